@@ -1,0 +1,34 @@
+namespace KucukManav.Engine;
+
+/// <summary>
+/// An animation state machine's parameters: triggers and boolean flags. What the states look like is the
+/// game's business: a <see cref="IAnimatorController"/> on the same animator reads the parameters each frame.
+/// While disabled, parameters are still stored but the controller is not run.
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+
+    public IAnimatorController? Controller { get; set; }
+
+    public void SetBool(string name, bool value) => _bools[name] = value;
+
+    public bool GetBool(string name) => _bools.TryGetValue(name, out bool value) && value;
+
+    public void SetTrigger(string name) => _triggers.Add(name);
+
+    public void ResetTrigger(string name) => _triggers.Remove(name);
+
+    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+
+    /// <summary>True once per trigger: a controller takes the trigger when it acts on it.</summary>
+    public bool ConsumeTrigger(string name) => _triggers.Remove(name);
+
+    protected internal override void Update() => Controller?.Tick(this, Time.DeltaTime);
+}
+
+public interface IAnimatorController
+{
+    void Tick(Animator animator, float deltaTime);
+}

@@ -1,0 +1,108 @@
+namespace KucukManav.Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. The world calls the hooks: <see cref="Start"/> once just before the
+/// first frame tick, <see cref="Update"/> every frame and <see cref="FixedUpdate"/> every fixed step while the
+/// component is enabled and its object active, and the trigger hooks whenever its object's colliders meet.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private GameObject? _gameObject;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+
+    public World World => GameObject.World;
+
+    public GameTime Time => World.Time;
+
+    public InputState Input => World.Input;
+
+    public GameRandom Random => World.Random;
+
+    public Settings Settings => World.Settings;
+
+    public SceneManager Scenes => World.Scenes;
+
+    public Resources Resources => World.Resources;
+
+    public Log Log => World.Log;
+
+    public string Name => GameObject.Name;
+
+    /// <summary>Only the frame and fixed ticks stop while disabled; routines and trigger hooks go on.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            if (value)
+            {
+                OnEnable();
+            }
+            else
+            {
+                OnDisable();
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Started { get; set; }
+
+    internal long RegisteredFrame { get; set; }
+
+    internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnTriggerEnter(Collider2D other)
+    {
+    }
+
+    protected internal virtual void OnTriggerStay(Collider2D other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(Collider2D other)
+    {
+    }
+}

@@ -1,0 +1,472 @@
+namespace KucukManav.Engine;
+
+/// <summary>
+/// The running game: the scene tree and every engine service. One <see cref="Frame"/> runs, in order: input
+/// (and widget clicks), creation hooks of components that are due, zero or more fixed steps (each followed by
+/// the trigger step), frame ticks, timed routines, destruction, a pending scene load, then the draw list.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Component> _components = new();
+    private readonly List<GameObject> _toDestroy = new();
+    private readonly List<(GameObject Target, double At)> _delayedDestroy = new();
+    private float _fixedAccumulator;
+    private long _creationCounter;
+    private long _traversal;
+
+    public World(WorldOptions options)
+    {
+        Log = options.Log;
+        Audio = options.Audio;
+        Random = new GameRandom(options.Seed);
+        Camera = new Camera();
+        Input = new InputState(Camera);
+        Settings = new Settings(options.DataDirectory, Log);
+        Resources = new Resources(options.AssetsRoot, options.Textures, options.Audio, Log);
+        Routines = new RoutineScheduler(this);
+        if (!Audio.IsAvailable)
+        {
+            Log.Info("No sound device: the game runs silently.");
+        }
+    }
+
+    public GameTime Time { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public Camera Camera { get; }
+
+    public InputState Input { get; }
+
+    public Settings Settings { get; }
+
+    public Resources Resources { get; }
+
+    public Templates Templates { get; } = new();
+
+    public SceneManager Scenes { get; } = new();
+
+    public Physics2D Physics { get; } = new();
+
+    public UiPointer Ui { get; } = new();
+
+    public IAudioDevice Audio { get; }
+
+    public Log Log { get; }
+
+    public RenderList RenderList { get; } = new();
+
+    public RoutineScheduler Routines { get; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Set by the game to ask the host to close (the window's close button does the same).</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var created = new GameObject(this, name);
+        if (parent is null)
+        {
+            _roots.Add(created);
+        }
+        else
+        {
+            created.SetParentInitial(parent);
+        }
+        return created;
+    }
+
+    /// <summary>Makes a copy of a template, named with the "(Clone)" suffix.</summary>
+    public GameObject Instantiate(Template template, GameObject? parent = null)
+    {
+        var made = template.Build(this);
+        made.Name = template.Name + "(Clone)";
+        if (parent is not null)
+        {
+            made.SetParent(parent);
+        }
+        return made;
+    }
+
+    public GameObject Instantiate(string templatePath, GameObject? parent = null)
+    {
+        var template = Templates.Find(templatePath)
+            ?? throw new ArgumentException($"There is no object template \"{templatePath}\".", nameof(templatePath));
+        return Instantiate(template, parent);
+    }
+
+    /// <summary>Marks the object (and its children) for destruction at the end of this frame.</summary>
+    public void Destroy(GameObject target, float delaySeconds = 0f)
+    {
+        if (delaySeconds > 0f)
+        {
+            _delayedDestroy.Add((target, Time.TotalTime + delaySeconds));
+            return;
+        }
+        if (target.DestroyRequested || target.IsDestroyed)
+        {
+            return;
+        }
+        target.DestroyRequested = true;
+        _toDestroy.Add(target);
+    }
+
+    public void DontDestroyOnLoad(GameObject target)
+    {
+        var root = target;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+        root.KeepAcrossLoads = true;
+    }
+
+    /// <summary>The first active object with this name, in creation order.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindActive(root, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first live component of this type, active or not (for tests and tools).</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    public List<T> FindComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                found.Add(match);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Loads the first scene at once (before any frame), as the host starts.</summary>
+    public void Boot(string nameOrIndex)
+    {
+        var entry = Scenes.Lookup(nameOrIndex)
+            ?? throw new ArgumentException($"There is no scene \"{nameOrIndex}\".", nameof(nameOrIndex));
+        SwitchScene(entry);
+    }
+
+    public void Frame(float deltaSeconds, in InputSample input)
+    {
+        float dt = Mathf.Clamp(deltaSeconds, 0f, Time.MaxDeltaTime);
+        Time.FrameCount++;
+        Time.DeltaTime = dt;
+        Time.TimeSinceLevelLoadExact += dt;
+        Time.TotalTime += dt;
+
+        Input.Apply(input);
+        Ui.Step(Input, Time.FrameCount);
+        RunDueStarts();
+        RunFixedSteps(dt);
+        RunUpdates();
+        Routines.Step();
+        Audio.Update();
+        RunDestruction();
+        RunSceneLoad();
+        BuildRenderList();
+    }
+
+    internal long NextCreationIndex() => ++_creationCounter;
+
+    internal void AddRoot(GameObject target) => _roots.Add(target);
+
+    internal void RemoveRoot(GameObject target) => _roots.Remove(target);
+
+    internal void Register(Component component)
+    {
+        component.RegisteredFrame = Time.FrameCount;
+        _components.Add(component);
+        if (component is Collider2D collider)
+        {
+            Physics.Add(collider);
+        }
+        Ui.Add(component);
+    }
+
+    private static GameObject? FindActive(GameObject node, string name)
+    {
+        if (!node.ActiveSelf)
+        {
+            return null;
+        }
+        if (node.Name == name)
+        {
+            return node;
+        }
+        var children = node.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FindActive(children[i], name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private void RunDueStarts()
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var component = _components[i];
+            if (component.Started || component.RegisteredFrame >= Time.FrameCount || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            component.Started = true;
+            component.Start();
+        }
+    }
+
+    private void RunFixedSteps(float dt)
+    {
+        _fixedAccumulator += dt;
+        int steps = 0;
+        float step = Time.FixedDeltaTime;
+        while (_fixedAccumulator + 1e-6f >= step && steps < Time.MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= step;
+            steps++;
+            int count = _components.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var component = _components[i];
+                if (component.Started && component.IsActiveAndEnabled)
+                {
+                    component.FixedUpdate();
+                }
+            }
+            Physics.StepTriggers();
+        }
+        if (steps == Time.MaxFixedStepsPerFrame && _fixedAccumulator > step)
+        {
+            _fixedAccumulator = step;
+        }
+    }
+
+    private void RunUpdates()
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var component = _components[i];
+            if (component.Started && component.IsActiveAndEnabled)
+            {
+                component.Update();
+            }
+        }
+    }
+
+    private void RunDestruction()
+    {
+        for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroy[i].At <= Time.TotalTime)
+            {
+                Destroy(_delayedDestroy[i].Target);
+                _delayedDestroy.RemoveAt(i);
+            }
+        }
+        if (_toDestroy.Count == 0)
+        {
+            return;
+        }
+        for (int i = 0; i < _toDestroy.Count; i++)
+        {
+            var target = _toDestroy[i];
+            if (target.IsDestroyed)
+            {
+                continue;
+            }
+            target.Parent?.DetachChild(target);
+            if (target.Parent is null)
+            {
+                _roots.Remove(target);
+            }
+            DestroyTree(target);
+        }
+        _toDestroy.Clear();
+        _components.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private void DestroyTree(GameObject target)
+    {
+        target.IsDestroyed = true;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+            component.OnDestroy();
+            component.IsDestroyed = true;
+            Routines.StopAll(component);
+            if (component is Collider2D collider)
+            {
+                Physics.Forget(collider);
+            }
+            Ui.Forget(component);
+        }
+        var children = target.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            DestroyTree(children[i]);
+        }
+    }
+
+    private void RunSceneLoad()
+    {
+        var pending = Scenes.TakePending();
+        if (pending is not null)
+        {
+            SwitchScene(pending);
+        }
+    }
+
+    private void SwitchScene(SceneEntry entry)
+    {
+        for (int i = _roots.Count - 1; i >= 0; i--)
+        {
+            var root = _roots[i];
+            if (!root.KeepAcrossLoads)
+            {
+                _roots.RemoveAt(i);
+                DestroyTree(root);
+            }
+        }
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _toDestroy.Clear();
+        _delayedDestroy.Clear();
+        Time.TimeSinceLevelLoadExact = 0;
+        Scenes.MarkActive(entry);
+        entry.Build(this);
+        Log.Info($"Scene {entry.Index} \"{entry.Name}\" loaded.");
+    }
+
+    private void BuildRenderList()
+    {
+        RenderList.Clear();
+        _traversal = Time.FrameCount;
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            Collect(_roots[i], 0);
+        }
+        RenderList.Sort();
+    }
+
+    private void Collect(GameObject node, int canvasOrder)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed)
+        {
+            return;
+        }
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas canvas && canvas.Enabled)
+            {
+                canvasOrder = canvas.SortingOrder;
+            }
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            CollectComponent(components[i], canvasOrder);
+        }
+        var children = node.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], canvasOrder);
+        }
+    }
+
+    private void CollectComponent(Component component, int canvasOrder)
+    {
+        switch (component)
+        {
+            case SpriteRenderer sprite when sprite.ShouldDraw:
+                RenderList.Add(SpriteCommand(sprite), sprite.SortingOrder, isUi: false);
+                break;
+            case Graphic graphic when graphic.Enabled:
+                graphic.LastDrawKey = (canvasOrder, RenderList.Count);
+                graphic.LastDrawFrame = _traversal;
+                int before = RenderList.Count;
+                graphic.Draw(RenderList, canvasOrder);
+                if (RenderList.Count > before)
+                {
+                    TintIfDisabled(graphic);
+                }
+                break;
+            case Scrollbar scrollbar when scrollbar.Enabled:
+                scrollbar.DrawHandle(RenderList, canvasOrder);
+                break;
+            case ParticleSystem particles when particles.Enabled:
+                particles.Draw(RenderList);
+                break;
+        }
+    }
+
+    private void TintIfDisabled(Graphic graphic)
+    {
+        var button = graphic.GameObject.GetComponent<Button>();
+        if (button is null)
+        {
+            return;
+        }
+        if (button.Interactable && !button.IsPressed)
+        {
+            return;
+        }
+        RenderList.TintLast(button.Interactable ? new Color(0.85f, 0.85f, 0.85f) : button.DisabledTint);
+    }
+
+    private static DrawCommand SpriteCommand(SpriteRenderer sprite)
+    {
+        var position = sprite.GameObject.Position;
+        var scale = sprite.GameObject.LossyScale;
+        var size = sprite.Size ?? new System.Numerics.Vector2(sprite.Sprite!.WorldWidth, sprite.Sprite.WorldHeight);
+        return new DrawCommand
+        {
+            Kind = sprite.Sprite is null ? DrawKind.Rectangle : DrawKind.Sprite,
+            Texture = sprite.Sprite?.Texture ?? 0,
+            X = position.X,
+            Y = position.Y,
+            Width = size.X * MathF.Abs(scale.X),
+            Height = size.Y * MathF.Abs(scale.Y),
+            Rotation = sprite.GameObject.Rotation,
+            Color = sprite.Color,
+            FlipX = sprite.FlipX ^ (scale.X < 0f),
+            FillAmount = 1f,
+        };
+    }
+}

@@ -1,0 +1,92 @@
+namespace KucukManav.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public readonly record struct LogLine(LogLevel Level, string Text);
+
+/// <summary>
+/// The debug log: lines go to standard error, to an optional log file and to an in-memory list that tests read.
+/// Lines carry no behaviour.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    private const int KeptLines = 2000;
+    private readonly List<LogLine> _lines = new();
+    private readonly TextWriter? _console;
+    private StreamWriter? _file;
+
+    public Log(TextWriter? console = null, string? filePath = null)
+    {
+        _console = console;
+        if (filePath is not null)
+        {
+            OpenFile(filePath);
+        }
+    }
+
+    public IReadOnlyList<LogLine> Lines => _lines;
+
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Write(LogLevel level, string text)
+    {
+        if (_lines.Count >= KeptLines)
+        {
+            _lines.RemoveRange(0, KeptLines / 2);
+        }
+        _lines.Add(new LogLine(level, text));
+        string prefix = level switch
+        {
+            LogLevel.Warning => "warning: ",
+            LogLevel.Error => "error: ",
+            _ => "",
+        };
+        if (level >= ConsoleLevel)
+        {
+            _console?.WriteLine(prefix + text);
+        }
+        _file?.WriteLine(prefix + text);
+    }
+
+    public bool Contains(string fragment)
+    {
+        foreach (var line in _lines)
+        {
+            if (line.Text.Contains(fragment, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
+    private void OpenFile(string filePath)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            _file = new StreamWriter(filePath, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _console?.WriteLine($"warning: cannot write the log file {filePath}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace KucukManav.Engine;
+
+public enum DrawKind
+{
+    Sprite,
+    Rectangle,
+    Text,
+}
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>
+/// One thing to draw, in world units (y up), centred on <see cref="X"/>, <see cref="Y"/>. The host maps world
+/// units to the screen through the camera and the letterbox.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public int Texture;
+    public float X;
+    public float Y;
+    public float Width;
+    public float Height;
+    public float Rotation;
+    public Color Color;
+    public bool FlipX;
+
+    /// <summary>Share of the picture shown from the left edge (1 shows all), for fill bars.</summary>
+    public float FillAmount;
+
+    public string? Text;
+
+    /// <summary>Text height in design pixels (the design screen is 1920 by 1080).</summary>
+    public float FontSize;
+
+    public TextAlign Align;
+    public Color OutlineColor;
+    public float OutlineWidth;
+
+    internal int SortingOrder;
+    internal int Sequence;
+    internal bool IsUi;
+}
