@@ -17,6 +17,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice()
     {
+        AlsaErrorSilencer.Apply();
         InitAudioDevice();
         IsAvailable = IsAudioDeviceReady();
     }
