@@ -19,15 +19,28 @@ public static class DemoSceneBuilder
     public static readonly Vector2 BlueBlockCentre = new(7.6f, 0f);
     public static readonly Vector2 BlockSize = new(3f, 7f);
 
+    public static readonly Vector2 TiltedBarCentre = new(3.2f, 0.8f);
+    public static readonly Vector2 TiltedBarSize = new(3f, 0.4f);
+    public const float TiltedBarAngle = 30f;
+    public static readonly Color TiltedBarColor = Color.FromRgb(130, 50, 200);
+
+    public static readonly Color BackSquareColor = Color.FromRgb(255, 210, 0);
+    public static readonly Color MiddleSquareColor = Color.FromRgb(220, 30, 30);
+    public static readonly Color FrontSquareColor = Color.FromRgb(0, 170, 70).WithAlpha(0.5f);
+    public static readonly Vector2 BackSquareCentre = new(-3.6f, 0.9f);
+    public static readonly Vector2 MiddleSquareCentre = new(-3.0f, 0.3f);
+    public static readonly Vector2 FrontSquareCentre = new(-2.4f, -0.3f);
+    public static readonly Vector2 SquareSize = new(2f, 2f);
+
     public static void Build(World world)
     {
         world.RenderList.Background = Background;
         Block(world, "OrangeBlock", OrangeBlockCentre, BlockSize, Orange, order: 0);
         Block(world, "BlueBlock", BlueBlockCentre, BlockSize, Blue, order: 0);
         SortingAndOpacity(world);
-        var tilted = Block(world, "TiltedBar", new Vector2(3.2f, 0.8f), new Vector2(3f, 0.4f), Color.FromRgb(130, 50, 200), 1);
+        var tilted = Block(world, "TiltedBar", TiltedBarCentre, TiltedBarSize, TiltedBarColor, 1);
         // Counter-clockwise: the bar's right end rises.
-        tilted.LocalRotation = 30f;
+        tilted.LocalRotation = TiltedBarAngle;
         Tomato(world);
         Interface(world);
     }
@@ -35,10 +48,9 @@ public static class DemoSceneBuilder
     private static void SortingAndOpacity(World world)
     {
         // Made front to back, so only the sorting order puts them back to front.
-        var square = new Vector2(2f, 2f);
-        Block(world, "FrontSquare", new Vector2(-2.4f, -0.3f), square, Color.FromRgb(0, 170, 70).WithAlpha(0.5f), 3);
-        Block(world, "MiddleSquare", new Vector2(-3.0f, 0.3f), square, Color.FromRgb(220, 30, 30), 2);
-        Block(world, "BackSquare", new Vector2(-3.6f, 0.9f), square, Color.FromRgb(255, 210, 0), 1);
+        Block(world, "FrontSquare", FrontSquareCentre, SquareSize, FrontSquareColor, 3);
+        Block(world, "MiddleSquare", MiddleSquareCentre, SquareSize, MiddleSquareColor, 2);
+        Block(world, "BackSquare", BackSquareCentre, SquareSize, BackSquareColor, 1);
     }
 
     private static void Tomato(World world)

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+
+namespace KucukManav.Tests.Window;
+
+/// <summary>Starts the built app as its own process, with its settings and log kept in a temporary folder.</summary>
+public static class AppProcess
+{
+    /// <summary>Only a guard against a hung app; no test measures how long the app takes.</summary>
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(2);
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static string RepositoryRoot
+    {
+        get
+        {
+            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            {
+                if (File.Exists(Path.Combine(folder.FullName, "KucukManav.slnx")))
+                {
+                    return folder.FullName;
+                }
+            }
+            throw new InvalidOperationException($"No KucukManav.slnx above {AppContext.BaseDirectory}.");
+        }
+    }
+
+    /// <summary>The app's KucukManav.dll, built in the same configuration as these tests.</summary>
+    public static string AppAssembly
+    {
+        get
+        {
+            // The tests run from tests/KucukManav.Tests/bin/<Configuration>/<framework>/.
+            var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string configuration = framework.Parent?.Name ?? "Debug";
+            string path = Path.Combine(RepositoryRoot, "src", "App", "bin", configuration, framework.Name, "KucukManav.dll");
+            return File.Exists(path)
+                ? path
+                : throw new FileNotFoundException($"The app is not built at {path}; build the solution first.", path);
+        }
+    }
+
+    public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null,
+        bool underXvfb = false)
+    {
+        using var scratch = new ScratchFolder();
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = scratch.Path,
+        };
+        if (underXvfb)
+        {
+            start.FileName = "xvfb-run";
+            foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x720x24" })
+            {
+                start.ArgumentList.Add(argument);
+            }
+            start.ArgumentList.Add(DotnetHost);
+        }
+        else
+        {
+            start.FileName = DotnetHost;
+        }
+        start.ArgumentList.Add(AppAssembly);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(scratch.Path, "state");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(scratch.Path, "data");
+        if (environment is not null)
+        {
+            foreach (var (name, value) in environment)
+            {
+                start.Environment[name] = value;
+            }
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The app did not finish: {string.Join(' ', start.ArgumentList)}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host
+        ? host
+        : "dotnet";
+}
