@@ -3,6 +3,9 @@ namespace KucukManav.Engine;
 /// <summary>The frame's draw commands, sorted back to front. Reused from frame to frame without allocating.</summary>
 public sealed class RenderList
 {
+    // A cached delegate: sorting with a struct comparer boxes it and wraps it in a new delegate every frame.
+    private static readonly Comparison<DrawCommand> BackToFrontOrder = BackToFront;
+
     private DrawCommand[] _items = new DrawCommand[256];
 
     public int Count { get; private set; }
@@ -30,7 +33,7 @@ public sealed class RenderList
     /// By sorting order; within one order world sprites come first, grouped by texture so the host switches
     /// textures rarely, then user-interface widgets in hierarchy order.
     /// </summary>
-    internal void Sort() => _items.AsSpan(0, Count).Sort(new BackToFront());
+    internal void Sort() => _items.AsSpan(0, Count).Sort(BackToFrontOrder);
 
     internal void TintLast(Color tint)
     {
@@ -51,23 +54,20 @@ public sealed class RenderList
         return false;
     }
 
-    private readonly struct BackToFront : IComparer<DrawCommand>
+    private static int BackToFront(DrawCommand a, DrawCommand b)
     {
-        public int Compare(DrawCommand a, DrawCommand b)
+        if (a.SortingOrder != b.SortingOrder)
         {
-            if (a.SortingOrder != b.SortingOrder)
-            {
-                return a.SortingOrder.CompareTo(b.SortingOrder);
-            }
-            if (a.IsUi != b.IsUi)
-            {
-                return a.IsUi ? 1 : -1;
-            }
-            if (!a.IsUi && a.Texture != b.Texture)
-            {
-                return a.Texture.CompareTo(b.Texture);
-            }
-            return a.Sequence.CompareTo(b.Sequence);
+            return a.SortingOrder.CompareTo(b.SortingOrder);
         }
+        if (a.IsUi != b.IsUi)
+        {
+            return a.IsUi ? 1 : -1;
+        }
+        if (!a.IsUi && a.Texture != b.Texture)
+        {
+            return a.Texture.CompareTo(b.Texture);
+        }
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }

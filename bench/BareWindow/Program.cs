@@ -1,0 +1,19 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+// The same window set-up as the game's host, and nothing else: open, draw one frame, close.
+SetTraceLogLevel(TraceLogLevel.Error);
+SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+InitWindow(1280, 720, "Bare window");
+if (!IsWindowReady())
+{
+    Console.Error.WriteLine("BareWindow: no window could be opened.");
+    return 1;
+}
+SetTargetFPS(60);
+BeginDrawing();
+ClearBackground(Color.Black);
+DrawRectangle(100, 100, 200, 200, Color.Orange);
+EndDrawing();
+CloseWindow();
+return 0;

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace KucukManav.Bench;
+
+/// <summary>
+/// Runs a program to its end and reports its wall time and peak resident memory. The peak comes from GNU time
+/// when it is installed (exact), else from polling /proc (a close lower bound).
+/// </summary>
+public static class ProcessMeasure
+{
+    private const string GnuTime = "/usr/bin/time";
+
+    public sealed record Sample(double Seconds, double PeakMiB, int ExitCode, string Errors);
+
+    public static bool HasGnuTime => File.Exists(GnuTime);
+
+    public static Sample Run(string program, IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string> environment)
+    {
+        string peakFile = Path.Combine(Path.GetTempPath(), $"kucuk-manav-bench-{Guid.NewGuid():N}.peak");
+        var start = new ProcessStartInfo
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (HasGnuTime)
+        {
+            start.FileName = GnuTime;
+            foreach (var argument in new[] { "-f", "%M", "-o", peakFile, program })
+            {
+                start.ArgumentList.Add(argument);
+            }
+        }
+        else
+        {
+            start.FileName = program;
+        }
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        double polledKiB = HasGnuTime ? 0 : PollPeak(process);
+        process.WaitForExit();
+        clock.Stop();
+        output.Wait();
+
+        double peakKiB = HasGnuTime ? ReadPeak(peakFile) : polledKiB;
+        File.Delete(peakFile);
+        return new Sample(clock.Elapsed.TotalSeconds, peakKiB / 1024.0, process.ExitCode, errors.Result);
+    }
+
+    private static double ReadPeak(string peakFile)
+    {
+        if (!File.Exists(peakFile))
+        {
+            return 0;
+        }
+        var lines = File.ReadAllLines(peakFile);
+        return lines.Length > 0 && double.TryParse(lines[^1].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double kib)
+            ? kib
+            : 0;
+    }
+
+    private static double PollPeak(Process process)
+    {
+        double peak = 0;
+        string status = $"/proc/{process.Id}/status";
+        while (!process.HasExited)
+        {
+            try
+            {
+                foreach (var line in File.ReadLines(status))
+                {
+                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    {
+                        peak = Math.Max(peak, double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture));
+                    }
+                }
+            }
+            catch (IOException)
+            {
+                break;
+            }
+            Thread.Sleep(1);
+        }
+        return peak;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Globalization;
+using KucukManav.Bench;
+
+// Measures the headless frame loop and the window's start-up, and prints both in one table.
+// Usage: dotnet run -c Release --project bench/KucukManav.Bench [-- --runs N]
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+int runs = args.Length == 2 && args[0] == "--runs" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 7;
+
+if (NeedsVirtualDisplay())
+{
+    return RerunUnderXvfb(args);
+}
+
+string root = RepositoryRoot();
+string configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/')).Parent!.Name;
+string appAssembly = Path.Combine(root, "src/App/bin", configuration, "net10.0/KucukManav.dll");
+string bareAssembly = Path.Combine(root, "bench/BareWindow/bin", configuration, "net10.0/BareWindow.dll");
+
+Console.WriteLine($"Küçük Manav benchmark ({configuration}, {Environment.ProcessorCount} cores, DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")})");
+var loop = FrameLoopBenchmark.Run();
+var startup = StartupBenchmark.Run(appAssembly, bareAssembly, runs);
+
+Console.WriteLine();
+Console.WriteLine($"{"measure",-46}{"app",14}{"bare window",14}{"ratio",8}");
+Console.WriteLine(new string('-', 82));
+Console.WriteLine($"{$"headless frame, {BenchScene.ObjectCount} objects (mean of {loop.Frames})",-46}{loop.MeanMilliseconds,11:0.000} ms{"",14}{"",8}");
+Console.WriteLine($"{"allocated per steady-state frame",-46}{loop.BytesPerFrame,8:0.0} bytes{"",14}{"",8}");
+Console.WriteLine($"{$"start-up to first drawn frame (median of {runs})",-46}{startup.App.MedianSeconds,12:0.000} s{startup.Bare.MedianSeconds,12:0.000} s{startup.Ratio,8:0.00}");
+Console.WriteLine($"{"start-up, fastest run",-46}{startup.App.MinSeconds,12:0.000} s{startup.Bare.MinSeconds,12:0.000} s{startup.App.MinSeconds / startup.Bare.MinSeconds,8:0.00}");
+Console.WriteLine($"{"peak resident memory",-46}{startup.App.PeakMiB,10:0.0} MiB{startup.Bare.PeakMiB,10:0.0} MiB{startup.App.PeakMiB / startup.Bare.PeakMiB,8:0.00}");
+Console.WriteLine();
+Console.WriteLine($"render commands per frame: {loop.RenderCommands}; peak memory from {(ProcessMeasure.HasGnuTime ? "GNU time" : "polling /proc (install 'time' for exact figures)")}.");
+return 0;
+
+static bool NeedsVirtualDisplay() =>
+    OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+static int RerunUnderXvfb(string[] args)
+{
+    if (!File.Exists("/usr/bin/xvfb-run"))
+    {
+        Console.Error.WriteLine("The start-up benchmark needs a display: set DISPLAY or install Xvfb (apt-get install xvfb xauth).");
+        return 1;
+    }
+    var start = new ProcessStartInfo("/usr/bin/xvfb-run") { UseShellExecute = false };
+    foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x720x24", Environment.ProcessPath!, typeof(BenchScene).Assembly.Location })
+    {
+        start.ArgumentList.Add(argument);
+    }
+    foreach (var argument in args)
+    {
+        start.ArgumentList.Add(argument);
+    }
+    using var process = Process.Start(start)!;
+    process.WaitForExit();
+    return process.ExitCode;
+}
+
+static string RepositoryRoot()
+{
+    for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+    {
+        if (File.Exists(Path.Combine(folder.FullName, "KucukManav.slnx")))
+        {
+            return folder.FullName;
+        }
+    }
+    throw new InvalidOperationException("Run the benchmark from the repository (KucukManav.slnx not found).");
+}
