@@ -15,5 +15,7 @@ BeginDrawing();
 ClearBackground(Color.Black);
 DrawRectangle(100, 100, 200, 200, Color.Orange);
 EndDrawing();
+// The same words the game's host logs, so the benchmark times both to the same moment.
+Console.Error.WriteLine("First frame drawn.");
 CloseWindow();
 return 0;

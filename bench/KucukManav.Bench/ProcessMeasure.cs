@@ -11,7 +11,10 @@ public static class ProcessMeasure
 {
     private const string GnuTime = "/usr/bin/time";
 
-    public sealed record Sample(double Seconds, double PeakMiB, int ExitCode, string Errors);
+    /// <summary>What a measured program writes to standard error once its first frame is on screen.</summary>
+    public const string FirstFrameMarker = "First frame drawn.";
+
+    public sealed record Sample(double Seconds, double FirstFrameSeconds, double PeakMiB, int ExitCode, string Errors);
 
     public static bool HasGnuTime => File.Exists(GnuTime);
 
@@ -45,9 +48,27 @@ public static class ProcessMeasure
             start.Environment[name] = value;
         }
 
+        var errors = new System.Text.StringBuilder();
+        double firstFrame = double.NaN;
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
+        using var process = new Process { StartInfo = start };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is null)
+            {
+                return;
+            }
+            if (double.IsNaN(firstFrame) && line.Data.Contains(FirstFrameMarker, StringComparison.Ordinal))
+            {
+                firstFrame = clock.Elapsed.TotalSeconds;
+            }
+            lock (errors)
+            {
+                errors.AppendLine(line.Data);
+            }
+        };
+        process.Start();
+        process.BeginErrorReadLine();
         var output = process.StandardOutput.ReadToEndAsync();
         double polledKiB = HasGnuTime ? 0 : PollPeak(process);
         process.WaitForExit();
@@ -56,7 +77,7 @@ public static class ProcessMeasure
 
         double peakKiB = HasGnuTime ? ReadPeak(peakFile) : polledKiB;
         File.Delete(peakFile);
-        return new Sample(clock.Elapsed.TotalSeconds, peakKiB / 1024.0, process.ExitCode, errors.Result);
+        return new Sample(clock.Elapsed.TotalSeconds, firstFrame, peakKiB / 1024.0, process.ExitCode, errors.ToString());
     }
 
     private static double ReadPeak(string peakFile)

@@ -6,7 +6,8 @@ using KucukManav.Bench;
 // Usage: dotnet run -c Release --project bench/KucukManav.Bench [-- --runs N]
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-int runs = args.Length == 2 && args[0] == "--runs" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 7;
+int runsAt = Array.IndexOf(args, "--runs");
+int runs = runsAt >= 0 && runsAt + 1 < args.Length ? int.Parse(args[runsAt + 1], CultureInfo.InvariantCulture) : 7;
 
 if (NeedsVirtualDisplay())
 {
@@ -27,8 +28,8 @@ Console.WriteLine($"{"measure",-46}{"app",14}{"bare window",14}{"ratio",8}");
 Console.WriteLine(new string('-', 82));
 Console.WriteLine($"{$"headless frame, {BenchScene.ObjectCount} objects (mean of {loop.Frames})",-46}{loop.MeanMilliseconds,11:0.000} ms{"",14}{"",8}");
 Console.WriteLine($"{"allocated per steady-state frame",-46}{loop.BytesPerFrame,8:0.0} bytes{"",14}{"",8}");
-Console.WriteLine($"{$"start-up to first drawn frame (median of {runs})",-46}{startup.App.MedianSeconds,12:0.000} s{startup.Bare.MedianSeconds,12:0.000} s{startup.Ratio,8:0.00}");
-Console.WriteLine($"{"start-up, fastest run",-46}{startup.App.MinSeconds,12:0.000} s{startup.Bare.MinSeconds,12:0.000} s{startup.App.MinSeconds / startup.Bare.MinSeconds,8:0.00}");
+Console.WriteLine($"{$"start-up to first drawn frame (median of {runs})",-46}{startup.App.FirstFrameSeconds,12:0.000} s{startup.Bare.FirstFrameSeconds,12:0.000} s{startup.Ratio,8:0.00}");
+Console.WriteLine($"{"whole run, start to exit (median)",-46}{startup.App.WholeRunSeconds,12:0.000} s{startup.Bare.WholeRunSeconds,12:0.000} s{startup.App.WholeRunSeconds / startup.Bare.WholeRunSeconds,8:0.00}");
 Console.WriteLine($"{"peak resident memory",-46}{startup.App.PeakMiB,10:0.0} MiB{startup.Bare.PeakMiB,10:0.0} MiB{startup.App.PeakMiB / startup.Bare.PeakMiB,8:0.00}");
 Console.WriteLine();
 Console.WriteLine($"render commands per frame: {loop.RenderCommands}; peak memory from {(ProcessMeasure.HasGnuTime ? "GNU time" : "polling /proc (install 'time' for exact figures)")}.");
@@ -45,9 +46,14 @@ static int RerunUnderXvfb(string[] args)
         return 1;
     }
     var start = new ProcessStartInfo("/usr/bin/xvfb-run") { UseShellExecute = false };
-    foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x720x24", Environment.ProcessPath!, typeof(BenchScene).Assembly.Location })
+    foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x720x24", Environment.ProcessPath! })
     {
         start.ArgumentList.Add(argument);
+    }
+    // Started through the dotnet host, the benchmark's own assembly has to be named again.
+    if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+    {
+        start.ArgumentList.Add(typeof(BenchScene).Assembly.Location);
     }
     foreach (var argument in args)
     {

@@ -6,11 +6,12 @@ namespace KucukManav.Bench;
 /// </summary>
 public static class StartupBenchmark
 {
-    public sealed record Side(string Name, double MedianSeconds, double MinSeconds, double PeakMiB, int Runs);
+    /// <summary>Medians over the runs: to the first drawn frame, and the whole run to the process's exit.</summary>
+    public sealed record Side(string Name, double FirstFrameSeconds, double WholeRunSeconds, double PeakMiB, int Runs);
 
     public sealed record Result(Side App, Side Bare)
     {
-        public double Ratio => App.MedianSeconds / Bare.MedianSeconds;
+        public double Ratio => App.FirstFrameSeconds / Bare.FirstFrameSeconds;
     }
 
     public static Result Run(string appAssembly, string bareAssembly, int runs)
@@ -49,15 +50,26 @@ public static class StartupBenchmark
 
     private static Side Summarise(string name, List<ProcessMeasure.Sample> samples)
     {
-        var seconds = new List<double>();
+        var firstFrame = new List<double>();
+        var whole = new List<double>();
         double peak = 0;
         foreach (var sample in samples)
         {
-            seconds.Add(sample.Seconds);
+            if (double.IsNaN(sample.FirstFrameSeconds))
+            {
+                throw new InvalidOperationException($"{name} never said \"{ProcessMeasure.FirstFrameMarker}\":\n{sample.Errors}");
+            }
+            firstFrame.Add(sample.FirstFrameSeconds);
+            whole.Add(sample.Seconds);
             peak = Math.Max(peak, sample.PeakMiB);
         }
-        seconds.Sort();
-        return new Side(name, seconds[seconds.Count / 2], seconds[0], peak, samples.Count);
+        return new Side(name, Median(firstFrame), Median(whole), peak, samples.Count);
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host

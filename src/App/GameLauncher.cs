@@ -11,38 +11,41 @@ public static class GameLauncher
 
     public static int Run(AppOptions options)
     {
-        string? assets = AssetsFolder.Find();
-        string scene = options.Scene ?? GameSetup.StartScene;
-        if (!SceneExists(scene, assets ?? AssetsFolder.BesideApp, out string known))
+        if (options.Headless)
         {
-            Console.Error.WriteLine($"KucukManav: there is no scene \"{scene}\"; the scenes are {known}.");
-            return ExitCodes.BadUsage;
+            var plan = LaunchPlan.Make(options);
+            if (!plan.SceneExists)
+            {
+                return ReportUnknownScene(plan);
+            }
+            using var log = OpenLog();
+            return RunHeadless(options, plan, log);
         }
-        if (!options.Headless && DisplayCheck.MissingDisplayReason() is string noDisplay)
-        {
-            Console.Error.WriteLine($"Küçük Manav needs a display: {noDisplay}.");
-            return ExitCodes.NoDisplay;
-        }
-        using var log = new Log(Console.Error, Path.Combine(DataFolders.UserState(), LogFileName));
-        if (assets is null)
-        {
-            log.Warning($"No assets folder beside the app ({AssetsFolder.BesideApp}) nor in a checkout above " +
-                        $"{Environment.CurrentDirectory}; pictures, sounds and fonts are missing.");
-        }
-        var paths = new LaunchPaths(assets ?? AssetsFolder.BesideApp, DataFolders.UserData(options.DataDirectory));
-        return options.Headless ? RunHeadless(options, paths, scene, log) : RunWindow(options, paths, scene, log);
+        // The plan's checks need no window, so they run while the window opens.
+        var planning = Task.Run(() => LaunchPlan.Make(options));
+        using var windowLog = OpenLog();
+        return RunWindow(options, planning, windowLog);
     }
 
-    private static int RunHeadless(AppOptions options, LaunchPaths paths, string scene, Log log)
+    private static Log OpenLog() => new(Console.Error, Path.Combine(DataFolders.UserState(), LogFileName));
+
+    private static int ReportUnknownScene(LaunchPlan plan)
     {
-        var world = CreateWorld(options, paths, log, new HeaderOnlyTextureLoader(), new SilentAudioDevice(), scene);
+        Console.Error.WriteLine($"KucukManav: there is no scene \"{plan.Scene}\"; the scenes are {plan.KnownScenes}.");
+        return ExitCodes.BadUsage;
+    }
+
+    private static int RunHeadless(AppOptions options, LaunchPlan plan, Log log)
+    {
+        plan.WarnIfAssetsMissing(log);
+        var world = CreateWorld(options, plan, log, new HeaderOnlyTextureLoader(), new SilentAudioDevice());
         var host = new HeadlessHost(world);
         host.StepSeconds((float)options.HeadlessSeconds);
         log.Info($"Ran {world.Time.FrameCount} frames ({world.Time.TotalTime:0.###} s of game time) with no window.");
         return ExitCodes.Success;
     }
 
-    private static int RunWindow(AppOptions options, LaunchPaths paths, string scene, Log log)
+    private static int RunWindow(AppOptions options, Task<LaunchPlan> planning, Log log)
     {
         var window = new WindowOptions
         {
@@ -51,26 +54,33 @@ public static class GameLauncher
             ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
             QuitAfterFrames = options.QuitAfterFrames,
         };
-        using var host = RaylibWindowHost.TryOpen(window, paths.Assets, log, out string failure);
+        using var host = RaylibWindowHost.TryOpen(window, log, out string failure);
+        var plan = planning.Result;
+        if (!plan.SceneExists)
+        {
+            return ReportUnknownScene(plan);
+        }
         if (host is null)
         {
             Console.Error.WriteLine($"Küçük Manav needs a display: {failure}.");
             return ExitCodes.NoDisplay;
         }
-        var world = CreateWorld(options, paths, log, host.Textures, host.Audio, scene);
+        plan.WarnIfAssetsMissing(log);
+        host.LoadAssets(plan.Assets);
+        var world = CreateWorld(options, plan, log, host.Textures, host.Audio);
         return host.Run(world);
     }
 
-    private static World CreateWorld(AppOptions options, LaunchPaths paths, Log log, ITextureLoader textures,
-        IAudioDevice audio, string scene)
+    private static World CreateWorld(AppOptions options, LaunchPlan plan, Log log, ITextureLoader textures,
+        IAudioDevice audio)
     {
         // Without --seed every start plays differently; the seed is logged so a run can be replayed.
         int seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
-        log.Info($"Seed {seed}; settings in {paths.Data}.");
+        log.Info($"Seed {seed}; settings in {plan.Data}.");
         var world = new World(new WorldOptions
         {
-            AssetsRoot = paths.Assets,
-            DataDirectory = paths.Data,
+            AssetsRoot = plan.Assets,
+            DataDirectory = plan.Data,
             Seed = seed,
             Textures = textures,
             Audio = audio,
@@ -81,22 +91,7 @@ public static class GameLauncher
         {
             world.Settings.SetInt("Level", level);
         }
-        world.Boot(scene);
+        world.Boot(plan.Scene);
         return world;
     }
-
-    private static bool SceneExists(string scene, string assets, out string known)
-    {
-        var probe = new World(new WorldOptions { AssetsRoot = assets, Log = new Log() });
-        GameSetup.Register(probe);
-        var names = new List<string>();
-        foreach (var entry in probe.Scenes.Table)
-        {
-            names.Add($"{entry.Index} \"{entry.Name}\"");
-        }
-        known = string.Join(", ", names);
-        return probe.Scenes.Lookup(scene) is not null;
-    }
-
-    private readonly record struct LaunchPaths(string Assets, string Data);
 }

@@ -32,24 +32,18 @@ public static unsafe class DisplayCheck
         {
             return "the X11 client library (libX11.so.6) is not installed";
         }
-        try
+        // The library stays loaded: the window layer loads it next anyway.
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out nint open)
+            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out nint close))
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out nint open)
-                || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out nint close))
-            {
-                return "the X11 client library has no XOpenDisplay";
-            }
-            nint connection = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(0);
-            if (connection == 0)
-            {
-                return $"the X display \"{display}\" cannot be reached";
-            }
-            ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
-            return null;
+            return "the X11 client library has no XOpenDisplay";
         }
-        finally
+        nint connection = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(0);
+        if (connection == 0)
         {
-            NativeLibrary.Free(x11);
+            return $"the X display \"{display}\" cannot be reached";
         }
+        ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
+        return null;
     }
 }

@@ -15,25 +15,26 @@ public sealed class RaylibWindowHost : IDisposable
     private readonly Log _log;
     private readonly RaylibTextureLoader _textures;
     private readonly RaylibAudioDevice _audio;
-    private readonly RaylibRenderer _renderer;
+    private RaylibRenderer? _renderer;
     private bool _closed;
 
-    private RaylibWindowHost(WindowOptions options, Log log, RaylibTextureLoader textures, RaylibAudioDevice audio,
-        RaylibRenderer renderer)
+    private RaylibWindowHost(WindowOptions options, Log log, RaylibTextureLoader textures, RaylibAudioDevice audio)
     {
         _options = options;
         _log = log;
         _textures = textures;
         _audio = audio;
-        _renderer = renderer;
     }
 
     public ITextureLoader Textures => _textures;
 
     public IAudioDevice Audio => _audio;
 
-    /// <summary>Opens the window, or returns null with the reason when there is no display to open it on.</summary>
-    public static RaylibWindowHost? TryOpen(WindowOptions options, string assetsRoot, Log log, out string failure)
+    /// <summary>
+    /// Opens the window (hidden until its first frame), or returns null with the reason when there is no display
+    /// to open it on. Call <see cref="LoadAssets"/> before <see cref="Run"/>.
+    /// </summary>
+    public static RaylibWindowHost? TryOpen(WindowOptions options, Log log, out string failure)
     {
         failure = DisplayCheck.MissingDisplayReason() ?? "";
         if (failure.Length > 0)
@@ -42,30 +43,40 @@ public sealed class RaylibWindowHost : IDisposable
         }
         // Raylib's own start-up chatter is not the player's business; failures are reported by this host.
         SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // The sound device needs no window, so it starts while the window and its GL context come up.
+        var audioStart = Task.Run(() => new RaylibAudioDevice());
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         InitWindow(options.Width, options.Height, options.Title);
+        var audio = audioStart.Result;
         if (!IsWindowReady())
         {
+            audio.Dispose();
             failure = "the window system refused to open a window (is the display reachable?)";
             return null;
         }
-        var audio = new RaylibAudioDevice();
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (it goes back a screen); closing is the window's own button.
         SetExitKey(KeyboardKey.Null);
+        return new RaylibWindowHost(options, log, new RaylibTextureLoader(), audio);
+    }
+
+    /// <summary>Sets the window's icon and loads the text font from the assets folder.</summary>
+    public void LoadAssets(string assetsRoot)
+    {
         SetIcon(assetsRoot);
-        if (options.Fullscreen)
-        {
-            ToggleBorderlessWindowed();
-        }
-        var textures = new RaylibTextureLoader();
-        var text = TextDrawer.Load(assetsRoot, log);
-        return new RaylibWindowHost(options, log, textures, audio, new RaylibRenderer(textures, text));
+        _renderer?.Dispose();
+        _renderer = new RaylibRenderer(_textures, TextDrawer.Load(assetsRoot, _log));
     }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the process exit code.</summary>
     public int Run(World world)
     {
+        var renderer = _renderer ?? throw new InvalidOperationException("Load the assets before running the window.");
+        if (_options.Fullscreen)
+        {
+            ToggleBorderlessWindowed();
+        }
+        ClearWindowState(ConfigFlags.HiddenWindow);
         int frameRate = world.Time.TargetFrameRate;
         SetTargetFPS(frameRate);
         long drawn = 0;
@@ -83,12 +94,15 @@ public sealed class RaylibWindowHost : IDisposable
                 SetTargetFPS(frameRate);
             }
             BeginDrawing();
-            _renderer.Draw(world, GetScreenWidth(), GetScreenHeight());
+            renderer.Draw(world, GetScreenWidth(), GetScreenHeight());
             bool capture = _options.ScreenshotPath is not null
                 && world.Time.TotalTime + 1e-6 >= _options.ScreenshotAfterSeconds;
             bool saved = capture && SaveScreenshot(_options.ScreenshotPath!);
             EndDrawing();
-            drawn++;
+            if (++drawn == 1)
+            {
+                _log.Info("First frame drawn.");
+            }
             if (capture)
             {
                 return saved ? 0 : 1;
@@ -108,7 +122,7 @@ public sealed class RaylibWindowHost : IDisposable
             return;
         }
         _closed = true;
-        _renderer.Dispose();
+        _renderer?.Dispose();
         _textures.Dispose();
         _audio.Dispose();
         CloseWindow();
