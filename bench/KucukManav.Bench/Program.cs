@@ -3,9 +3,11 @@ using System.Globalization;
 using KucukManav.Bench;
 
 // Measures the headless frame loop and the window's start-up, and prints both in one table.
-// Usage: dotnet run -c Release --project bench/KucukManav.Bench [-- --runs N]
+// Usage: dotnet run -c Release --project bench/KucukManav.Bench [-- --runs N] [--aot]
+// --aot also publishes both programs as Native AOT and compares those (a few minutes more).
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+bool aot = Array.IndexOf(args, "--aot") >= 0;
 int runsAt = Array.IndexOf(args, "--runs");
 int runs = runsAt >= 0 && runsAt + 1 < args.Length ? int.Parse(args[runsAt + 1], CultureInfo.InvariantCulture) : 7;
 
@@ -21,7 +23,16 @@ string bareAssembly = Path.Combine(root, "bench/BareWindow/bin", configuration, 
 
 Console.WriteLine($"Küçük Manav benchmark ({configuration}, {Environment.ProcessorCount} cores, DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")})");
 var loop = FrameLoopBenchmark.Run();
-var startup = StartupBenchmark.Run(appAssembly, bareAssembly, runs);
+string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+var startup = StartupBenchmark.Run(new(dotnet, appAssembly), new(dotnet, bareAssembly), runs);
+StartupBenchmark.Result? native = null;
+if (aot)
+{
+    string scratch = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-aot");
+    string appProgram = AotBuild.Publish(Path.Combine(root, "src/App/KucukManav.App.csproj"), Path.Combine(scratch, "app"), "KucukManav");
+    string bareProgram = AotBuild.Publish(Path.Combine(root, "bench/BareWindow/BareWindow.csproj"), Path.Combine(scratch, "bare"), "BareWindow");
+    native = StartupBenchmark.Run(new(appProgram), new(bareProgram), runs);
+}
 
 Console.WriteLine();
 Console.WriteLine($"{"measure",-46}{"app",14}{"bare window",14}{"ratio",8}");
@@ -31,6 +42,11 @@ Console.WriteLine($"{"allocated per steady-state frame",-46}{loop.BytesPerFrame,
 Console.WriteLine($"{$"start-up to first drawn frame (median of {runs})",-46}{startup.App.FirstFrameSeconds,12:0.000} s{startup.Bare.FirstFrameSeconds,12:0.000} s{startup.Ratio,8:0.00}");
 Console.WriteLine($"{"whole run, start to exit (median)",-46}{startup.App.WholeRunSeconds,12:0.000} s{startup.Bare.WholeRunSeconds,12:0.000} s{startup.App.WholeRunSeconds / startup.Bare.WholeRunSeconds,8:0.00}");
 Console.WriteLine($"{"peak resident memory",-46}{startup.App.PeakMiB,10:0.0} MiB{startup.Bare.PeakMiB,10:0.0} MiB{startup.App.PeakMiB / startup.Bare.PeakMiB,8:0.00}");
+if (native is not null)
+{
+    Console.WriteLine($"{$"Native AOT: first drawn frame (median of {runs})",-46}{native.App.FirstFrameSeconds,12:0.000} s{native.Bare.FirstFrameSeconds,12:0.000} s{native.Ratio,8:0.00}");
+    Console.WriteLine($"{"Native AOT: peak resident memory",-46}{native.App.PeakMiB,10:0.0} MiB{native.Bare.PeakMiB,10:0.0} MiB{native.App.PeakMiB / native.Bare.PeakMiB,8:0.00}");
+}
 Console.WriteLine();
 Console.WriteLine($"render commands per frame: {loop.RenderCommands}; peak memory from {(ProcessMeasure.HasGnuTime ? "GNU time" : "polling /proc (install 'time' for exact figures)")}.");
 return 0;

@@ -14,7 +14,10 @@ public static class StartupBenchmark
         public double Ratio => App.FirstFrameSeconds / Bare.FirstFrameSeconds;
     }
 
-    public static Result Run(string appAssembly, string bareAssembly, int runs)
+    /// <summary>A program to start: the file to run and the arguments before the app's own options.</summary>
+    public sealed record Command(string Program, params string[] Arguments);
+
+    public static Result Run(Command appCommand, Command bareCommand, int runs)
     {
         string scratch = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(scratch);
@@ -25,25 +28,29 @@ public static class StartupBenchmark
         };
         var app = new List<ProcessMeasure.Sample>();
         var bare = new List<ProcessMeasure.Sample>();
-        string[] appArguments = { appAssembly, "--frames", "1", "--seed", "1", "--data-dir", Path.Combine(scratch, "data") };
-        // One untimed run of each first, so both start from a warm file cache.
-        Measure(appArguments, environment);
-        Measure(new[] { bareAssembly }, environment);
+        var appRun = appCommand with
+        {
+            Arguments = [.. appCommand.Arguments, "--frames", "1", "--seed", "1", "--data-dir", Path.Combine(scratch, "data")],
+        };
+        // One untimed run of each first, so both start from a warm file cache (and the app has its JIT profile).
+        Measure(appRun, environment);
+        Measure(bareCommand, environment);
         for (int i = 0; i < runs; i++)
         {
-            app.Add(Measure(appArguments, environment));
-            bare.Add(Measure(new[] { bareAssembly }, environment));
+            app.Add(Measure(appRun, environment));
+            bare.Add(Measure(bareCommand, environment));
         }
         Directory.Delete(scratch, recursive: true);
         return new Result(Summarise("app (KucukManav --frames 1)", app), Summarise("bare Raylib-cs window", bare));
     }
 
-    private static ProcessMeasure.Sample Measure(IReadOnlyList<string> arguments, IReadOnlyDictionary<string, string> environment)
+    private static ProcessMeasure.Sample Measure(Command command, IReadOnlyDictionary<string, string> environment)
     {
-        var sample = ProcessMeasure.Run(Dotnet, arguments, environment);
+        var sample = ProcessMeasure.Run(command.Program, command.Arguments, environment);
         if (sample.ExitCode != 0)
         {
-            throw new InvalidOperationException($"{string.Join(' ', arguments)} exited {sample.ExitCode}:\n{sample.Errors}");
+            throw new InvalidOperationException(
+                $"{command.Program} {string.Join(' ', command.Arguments)} exited {sample.ExitCode}:\n{sample.Errors}");
         }
         return sample;
     }
@@ -71,8 +78,4 @@ public static class StartupBenchmark
         values.Sort();
         return values[values.Count / 2];
     }
-
-    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host
-        ? host
-        : "dotnet";
 }
