@@ -10,7 +10,6 @@ if (!IsWindowReady())
     Console.Error.WriteLine("BareWindow: no window could be opened.");
     return 1;
 }
-SetTargetFPS(60);
 BeginDrawing();
 ClearBackground(Color.Black);
 DrawRectangle(100, 100, 200, 200, Color.Orange);

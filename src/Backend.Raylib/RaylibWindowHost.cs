@@ -77,8 +77,8 @@ public sealed class RaylibWindowHost : IDisposable
             ToggleBorderlessWindowed();
         }
         ClearWindowState(ConfigFlags.HiddenWindow);
-        int frameRate = world.Time.TargetFrameRate;
-        SetTargetFPS(frameRate);
+        // The pace is set after the first frame: holding back the very first picture only delays start-up.
+        int frameRate = 0;
         long drawn = 0;
         while (!WindowShouldClose() && !world.QuitRequested)
         {
@@ -88,11 +88,6 @@ public sealed class RaylibWindowHost : IDisposable
             }
             var input = ReadInput();
             world.Frame(GetFrameTime(), input);
-            if (world.Time.TargetFrameRate != frameRate)
-            {
-                frameRate = world.Time.TargetFrameRate;
-                SetTargetFPS(frameRate);
-            }
             BeginDrawing();
             renderer.Draw(world, GetScreenWidth(), GetScreenHeight());
             bool capture = _options.ScreenshotPath is not null
@@ -102,6 +97,12 @@ public sealed class RaylibWindowHost : IDisposable
             if (++drawn == 1)
             {
                 _log.Info("First frame drawn.");
+            }
+            if (world.Time.TargetFrameRate != frameRate)
+            {
+                // The game may change its pace at any time (the splash sets it); raylib then holds each frame to it.
+                frameRate = world.Time.TargetFrameRate;
+                SetTargetFPS(frameRate);
             }
             if (capture)
             {
