@@ -243,7 +243,7 @@ public sealed class World
                 continue;
             }
             component.Started = true;
-            component.Start();
+            component.InvokeStart();
         }
     }
 
@@ -262,7 +262,7 @@ public sealed class World
                 var component = _components[i];
                 if (component.Started && component.IsActiveAndEnabled)
                 {
-                    component.FixedUpdate();
+                    component.InvokeFixedUpdate();
                 }
             }
             Physics.StepTriggers();
@@ -281,7 +281,7 @@ public sealed class World
             var component = _components[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
-                component.Update();
+                component.InvokeUpdate();
             }
         }
     }
@@ -329,7 +329,7 @@ public sealed class World
             {
                 continue;
             }
-            component.OnDestroy();
+            component.InvokeDestroy();
             component.IsDestroyed = true;
             Routines.StopAll(component);
             if (component is Collider2D collider)

@@ -57,7 +57,7 @@ public sealed class ParticleSystem : Component
 
     public void Clear() => _alive = 0;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = Time.DeltaTime;
         int i = 0;

@@ -1,0 +1,13 @@
+using KucukManav.Engine;
+
+namespace KucukManav.Game;
+
+/// <summary>Registers the game's scenes and object templates with a world.</summary>
+public static class GameSetup
+{
+    public const string StartScene = "Demo";
+
+    public static void Register(World world)
+    {
+    }
+}
