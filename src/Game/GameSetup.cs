@@ -1,4 +1,5 @@
 using KucukManav.Engine;
+using KucukManav.Game.Customers;
 using KucukManav.Game.Scenes;
 
 namespace KucukManav.Game;
@@ -11,5 +12,6 @@ public static class GameSetup
     public static void Register(World world)
     {
         world.Scenes.Register(DemoSceneBuilder.SceneIndex, "Demo", DemoSceneBuilder.Build);
+        CustomerTemplates.Register(world);
     }
 }
