@@ -37,7 +37,7 @@ LETTERS = [("a", "a"), ("b", "be"), ("c", "ce"), ("cc", "çe"), ("d", "de"), ("e
 
 
 def sox(*args):
-    subprocess.run(["sox", *map(str, args)], check=True)
+    subprocess.run(["sox", "-R", "-D", *map(str, args)], check=True)
 
 
 def finish(raw, out, trim=True):
@@ -70,7 +70,7 @@ def tone(kind, freq, dur, delay=0.0, vol=1.0, decay=True):
     f = os.path.join(TMP, f"n{_n[0]}.wav")
     fade = ["fade", "q", "0.004", str(dur), str(min(dur - 0.005, dur * (0.9 if decay else 0.3)))]
     synth = ["synth", dur, kind] + ([freq] if freq != "" else [])
-    sox("-n", *FMT, f, *synth, *fade, "vol", vol, "pad", delay, "0")
+    sox("-r", "44100", "-n", *FMT, f, *synth, *fade, "vol", vol, "pad", delay, "0")
     return f
 
 
@@ -117,7 +117,7 @@ def others():
         bell(2637.0, 0.5, 0.07, 0.9) + bell(3520.0, 0.6, 0.12, 0.7), f"{d}/other2.wav")
     # number 3 is never played; a short silence keeps the numbering
     os.makedirs(d, exist_ok=True)
-    sox("-n", *FMT, f"{d}/other3.wav", "trim", "0", "0.2")
+    sox("-r", "44100", "-n", *FMT, f"{d}/other3.wav", "trim", "0", "0.2")
     number = 4
     for fig in (1, 2, 3):
         for words in LINES[fig]:
