@@ -200,7 +200,7 @@ def background():
 def counter():
     body = shadow(960, 30, 940, 14, 0.3)
     body += rect(0, 20, 1920, 70, 24, "#c98a3e") + rect(0, 20, 1920, 24, 12, "#e6a85c", None)
-    body += rect(20, 84, 1880, 336, 0, "#e6a85c")
+    body += rect(0, 84, 1920, 336, 0, "#e6a85c")
     for y in (170, 260, 350):
         body += line(30, y, 1890, y, "#c98a3e", 6)
     for x in range(160, 1920, 400):
