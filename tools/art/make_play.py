@@ -125,13 +125,17 @@ def sparkle():
 
 
 def guide_hand():
-    # drawn pointing up with the fingertip at (0, -70), then turned so that the tip points to the top left
-    hand = (rect(-16, -74, 32, 86, 16, "#ffd9b8") +
-            rect(-36, -14, 92, 74, 30, "#ffd9b8") +
-            path("M16,-2 L16,16 M36,0 L36,18", "none", INK, 4) +
-            path("M-32,12 C-50,4 -58,16 -50,28 C-44,36 -34,38 -28,34", "#ffd9b8") +
-            rect(-24, 56, 72, 16, 6, "#3aa0e8"))
-    return doc(160, 160, group(hand, 84, 90, s=0.92, rot=-40))
+    # drawn pointing straight up with the fingertip at (0, -80), then turned so that the tip
+    # ends up near the top-left corner (about 14, 14)
+    skin = "#ffd9b8"
+    hand = (rect(-22, 50, 92, 30, 10, "#3aa0e8") +
+            rect(-24, -22, 88, 82, 30, skin) +
+            ellipse(-26, 22, 15, 26, skin, rot=-25) +
+            rect(-15, -80, 30, 88, 15, skin) +
+            circle(30, -16, 14, skin) + circle(50, -6, 13, skin) +
+            path("M18,10 L44,10 M22,30 L48,30", "none", INK, 4) +
+            rect(-15, -80, 30, 30, 15, "#ffe9d6", None, extra='opacity="0.6"'))
+    return doc(160, 160, group(hand, 60, 80, rot=-35))
 
 
 def loading_panel():
