@@ -110,7 +110,7 @@ def kabak(sh=True):
     cap = path("M66,-16 C80,-20 86,-10 84,0 C82,10 74,12 68,8 Z", "#6b8f2a")
     stem = rect(82, -8, 16, 10, 4, "#8a6a2a")
     return _sh(sh, 80, 146, 56, 8) + group(body + stripes + cap + stem +
-                                           shine(-30, -16, 18, 4, 0, 0.6), 76, 88, rot=20)
+                                           shine(-30, -16, 18, 4, 0, 0.6), 74, 86, s=0.9, rot=14)
 
 
 def misir(sh=True):
@@ -254,14 +254,18 @@ def karpuz(sh=True):
 
 
 def kavun(sh=True):
-    body = ellipse(80, 92, 64, 50, "#f4d35e")
-    net = ("<clipPath id='kc'><ellipse cx='80' cy='92' rx='62' ry='48'/></clipPath><g clip-path='url(#kc)'>" +
-           "".join(path(f"M{x},38 C{x - 14},70 {x - 14},114 {x},146", "none", "#c9a227", 3)
-                   for x in (44, 64, 84, 104, 124)) +
-           path("M16,80 C50,70 110,70 144,80", "none", "#c9a227", 3) +
-           path("M16,104 C50,114 110,114 144,104", "none", "#c9a227", 3) + "</g>")
-    return (_sh(sh, 80, 146, 58) + body + net + ellipse(80, 92, 64, 50, "none") +
-            path("M132,82 C140,74 146,70 152,70", "none", INK, 9) + shine(52, 72, 14, 7))
+    body = ellipse(70, 82, 58, 46, "#f4d35e")
+    net = ("<clipPath id='kc'><ellipse cx='70' cy='82' rx='56' ry='44'/></clipPath><g clip-path='url(#kc)'>" +
+           "".join(path(f"M{x},30 C{x - 14},62 {x - 14},104 {x},134", "none", "#c9a227", 3)
+                   for x in (38, 56, 74, 92, 110)) +
+           path("M10,70 C40,60 100,60 130,70", "none", "#c9a227", 3) +
+           path("M10,94 C40,104 100,104 130,94", "none", "#c9a227", 3) + "</g>")
+    slice_ = (path("M76,112 L148,112 C146,136 128,148 112,148 C96,148 78,136 76,112 Z", "#9ccf5a") +
+              path("M84,112 L140,112 C138,130 126,140 112,140 C98,140 86,130 84,112 Z", "#ffb46b", None) +
+              line(76, 112, 148, 112, INK, 6) +
+              "".join(ellipse(x, 120, 2.5, 4, "#f7e7b0", None) for x in (100, 112, 124)))
+    return (_sh(sh, 84, 150, 62) + body + net + ellipse(70, 82, 58, 46, "none") +
+            path("M122,72 C130,64 136,60 142,60", "none", INK, 9) + shine(44, 64, 12, 6) + slice_)
 
 
 def cilek(sh=True):
