@@ -100,7 +100,9 @@ public sealed partial class CaseManager : Component
             }
             return;
         }
-        if (coin == 0)
+        // Up to level 5 the positions after the new good's hold single cases only.
+        bool doubleAllowed = level > 5 || position < level - 2;
+        if (coin == 0 && doubleAllowed)
         {
             ShowDouble(position, DoubleFirstGood(level, position, picker), picker);
             return;
