@@ -245,7 +245,7 @@ public sealed class World
                 continue;
             }
             component.Started = true;
-            component.Start();
+            component.InvokeStart();
         }
     }
 
@@ -264,7 +264,7 @@ public sealed class World
                 var component = _components[i];
                 if (component.Started && component.IsActiveAndEnabled)
                 {
-                    component.FixedUpdate();
+                    component.InvokeFixedUpdate();
                 }
             }
             Physics.StepTriggers();
@@ -283,7 +283,7 @@ public sealed class World
             var component = _components[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
-                component.Update();
+                component.InvokeUpdate();
             }
         }
     }
@@ -331,7 +331,7 @@ public sealed class World
             {
                 continue;
             }
-            component.OnDestroy();
+            component.InvokeDestroy();
             component.IsDestroyed = true;
             Routines.StopAll(component);
             if (component is Collider2D collider)

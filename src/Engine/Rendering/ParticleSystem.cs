@@ -81,7 +81,7 @@ public sealed class ParticleSystem : Component
         _running = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = Time.DeltaTime;
         AgeParticles(dt);

@@ -36,7 +36,7 @@ public sealed class Probe : Component
 
     public int CountContacts(string note) => Contacts.FindAll(c => c == note).Count;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Starts++;
         StartFrame = Time.FrameCount;
@@ -44,7 +44,7 @@ public sealed class Probe : Component
         WhenStarted?.Invoke(this);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Updates++;
         if (FirstUpdateFrame < 0)
@@ -55,24 +55,24 @@ public sealed class Probe : Component
         WhenUpdated?.Invoke(this);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         FixedUpdates++;
         Note("fixed");
         WhenFixed?.Invoke(this);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         Destroys++;
         Note("destroy");
     }
 
-    protected internal override void OnTriggerEnter(Collider2D other) => Contact("enter", other);
+    protected override void OnTriggerEnter(Collider2D other) => Contact("enter", other);
 
-    protected internal override void OnTriggerStay(Collider2D other) => Contact("stay", other);
+    protected override void OnTriggerStay(Collider2D other) => Contact("stay", other);
 
-    protected internal override void OnTriggerExit(Collider2D other) => Contact("exit", other);
+    protected override void OnTriggerExit(Collider2D other) => Contact("exit", other);
 
     public void Note(string what) => Journal?.Add(Tag + what);
 

@@ -1,0 +1,15 @@
+using KucukManav.Engine;
+using KucukManav.Game.Scenes;
+
+namespace KucukManav.Game;
+
+/// <summary>The one place the app learns the game's scenes and where it starts.</summary>
+public static class GameSetup
+{
+    public const string StartScene = "Demo";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(DemoSceneBuilder.SceneIndex, "Demo", DemoSceneBuilder.Build);
+    }
+}
