@@ -7,9 +7,9 @@ public sealed class HeadlessDocsTests
     [Fact]
     public void TheHostsPageShowsTheExampleTestAsItIs()
     {
-        string page = File.ReadAllText(Path.Combine(Repository.Root, "docs", "headless-host.md"));
+        string page = File.ReadAllText(Path.Combine(RepositoryPaths.Root, "docs", "headless-host.md"));
         string example = File.ReadAllText(
-            Path.Combine(Repository.Root, "tests", "KucukManav.Tests", "Hosting", "HeadlessExampleTest.cs"));
+            Path.Combine(RepositoryPaths.Root, "tests", "KucukManav.Tests", "Hosting", "HeadlessExampleTest.cs"));
 
         Assert.Contains("```csharp\n" + example + "```", page);
     }

@@ -17,7 +17,7 @@ public sealed class HeadlessExampleTest : IDisposable
         // A world with its own settings folder and a fixed seed, and one scene.
         var world = new World(new WorldOptions
         {
-            AssetsRoot = Path.Combine(Repository.Root, "assets"),
+            AssetsRoot = RepositoryPaths.Assets,
             DataDirectory = _data.Path,
             Seed = 1234,
         });
@@ -69,8 +69,7 @@ public sealed class HeadlessExampleTest : IDisposable
     {
         public GameObject? Target { get; set; }
 
-        // Test components override hooks as "protected internal": the tests see the engine's internals.
-        protected internal override void Start() => StartRoutine(Show());
+        protected override void Start() => StartRoutine(Show());
 
         private IEnumerator<Wait> Show()
         {

@@ -148,7 +148,7 @@ public sealed class HeadlessHostTests
     {
         public List<string> Picked { get; } = new();
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (!Input.PointerDown)
             {
@@ -167,7 +167,7 @@ public sealed class HeadlessHostTests
 
         public int Moves { get; private set; }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var point = Input.PointerWorld;
             if (Input.PointerDown && GetComponent<Collider2D>()!.OverlapPoint(new Vector2(point.X, point.Y)))
@@ -192,7 +192,7 @@ public sealed class HeadlessHostTests
     {
         public List<int> Rolls { get; } = new();
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Input.PointerDown)
             {

@@ -82,13 +82,13 @@ public sealed class SettingsKillTests : IDisposable
 
     private ProcessStartInfo WriterStart()
     {
-        var start = new ProcessStartInfo(Repository.DotnetHost)
+        var start = new ProcessStartInfo(TestPrograms.DotnetHost)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Repository.BuiltTestProgram("SettingsWriter", "KucukManav.SettingsWriter"));
+        start.ArgumentList.Add(TestPrograms.Dll("SettingsWriter", "KucukManav.SettingsWriter"));
         start.ArgumentList.Add(_folder.Path);
         start.ArgumentList.Add(Key);
         return start;
