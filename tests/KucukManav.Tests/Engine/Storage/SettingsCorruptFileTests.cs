@@ -20,6 +20,7 @@ public sealed class SettingsCorruptFileTests : IDisposable
         { "a fraction for an integer", "{\"ints\": {\"Level\": 1.5}}"u8.ToArray() },
         { "an integer too large", "{\"ints\": {\"Level\": 99999999999}}"u8.ToArray() },
         { "a group that is not an object", "{\"ints\": 5}"u8.ToArray() },
+        { "a word for a float", "{\"floats\": {\"Game2Coordinate\": \"half\"}}"u8.ToArray() },
         { "an unknown group", "{\"colours\": {\"Level\": 1}}"u8.ToArray() },
         { "not UTF-8", new byte[] { 0xFF, 0xFE, 0x7B, 0x00, 0xC3 } },
     };

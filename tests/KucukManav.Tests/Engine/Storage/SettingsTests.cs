@@ -43,6 +43,9 @@ public sealed class SettingsTests : IDisposable
     [InlineData(-2.5f)]
     [InlineData(float.MaxValue)]
     [InlineData(float.Epsilon)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
     public void AFloatSurvivesANewStartExactly(float value)
     {
         new Settings(_folder.Path, _log).SetFloat("Game2Coordinate", value);
