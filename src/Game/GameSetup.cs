@@ -1,4 +1,5 @@
 using KucukManav.Engine;
+using KucukManav.Game.Customers;
 using KucukManav.Game.Scenes;
 
 namespace KucukManav.Game;
@@ -10,6 +11,7 @@ public static class GameSetup
 
     public static void Register(World world)
     {
-        world.Scenes.Register(0, "Demo", DemoSceneBuilder.Build);
+        world.Scenes.Register(DemoSceneBuilder.SceneIndex, "Demo", DemoSceneBuilder.Build);
+        CustomerTemplates.Register(world);
     }
 }

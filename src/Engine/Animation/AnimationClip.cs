@@ -49,7 +49,7 @@ public sealed class AnimationPlayer : Component
 
     public void Stop() => _current = null;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_current is null)
         {

@@ -25,7 +25,7 @@ public sealed class Animator : Component
     /// <summary>True once per trigger: a controller takes the trigger when it acts on it.</summary>
     public bool ConsumeTrigger(string name) => _triggers.Remove(name);
 
-    protected internal override void Update() => Controller?.Tick(this, Time.DeltaTime);
+    protected override void Update() => Controller?.Tick(this, Time.DeltaTime);
 }
 
 public interface IAnimatorController

@@ -74,5 +74,5 @@ public sealed class AudioSource : Component
         _playing = false;
     }
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 }

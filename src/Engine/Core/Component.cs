@@ -43,6 +43,11 @@ public abstract class Component
             _enabled = value;
             if (value)
             {
+                // Enabled during a frame (a click handler included): the creation hook waits for the next frame.
+                if (_gameObject is not null)
+                {
+                    ReadySinceFrame = _gameObject.World.Time.FrameCount;
+                }
                 OnEnable();
             }
             else
@@ -58,7 +63,8 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
-    internal long RegisteredFrame { get; set; }
+    /// <summary>The frame in which the component was added or last enabled; it starts in a later frame.</summary>
+    internal long ReadySinceFrame { get; set; }
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
 
@@ -70,39 +76,53 @@ public abstract class Component
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
-    protected internal virtual void Start()
+    internal void InvokeStart() => Start();
+
+    internal void InvokeUpdate() => Update();
+
+    internal void InvokeFixedUpdate() => FixedUpdate();
+
+    internal void InvokeDestroy() => OnDestroy();
+
+    internal void InvokeTriggerEnter(Collider2D other) => OnTriggerEnter(other);
+
+    internal void InvokeTriggerStay(Collider2D other) => OnTriggerStay(other);
+
+    internal void InvokeTriggerExit(Collider2D other) => OnTriggerExit(other);
+
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
-    protected internal virtual void OnTriggerEnter(Collider2D other)
+    protected virtual void OnTriggerEnter(Collider2D other)
     {
     }
 
-    protected internal virtual void OnTriggerStay(Collider2D other)
+    protected virtual void OnTriggerStay(Collider2D other)
     {
     }
 
-    protected internal virtual void OnTriggerExit(Collider2D other)
+    protected virtual void OnTriggerExit(Collider2D other)
     {
     }
 }

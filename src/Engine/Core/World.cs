@@ -125,7 +125,7 @@ public sealed class World
         root.KeepAcrossLoads = true;
     }
 
-    /// <summary>The first active object with this name, in creation order.</summary>
+    /// <summary>The first active object with this name: roots in order, each searched depth first.</summary>
     public GameObject? Find(string name)
     {
         foreach (var root in _roots)
@@ -171,6 +171,8 @@ public sealed class World
         var entry = Scenes.Lookup(nameOrIndex)
             ?? throw new ArgumentException($"There is no scene \"{nameOrIndex}\".", nameof(nameOrIndex));
         SwitchScene(entry);
+        // Widgets take the pointer only where they were drawn, so the first frame needs a drawn scene too.
+        BuildRenderList();
     }
 
     public void Frame(float deltaSeconds, in InputSample input)
@@ -201,7 +203,7 @@ public sealed class World
 
     internal void Register(Component component)
     {
-        component.RegisteredFrame = Time.FrameCount;
+        component.ReadySinceFrame = Time.FrameCount;
         _components.Add(component);
         if (component is Collider2D collider)
         {
@@ -238,12 +240,12 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var component = _components[i];
-            if (component.Started || component.RegisteredFrame >= Time.FrameCount || !component.IsActiveAndEnabled)
+            if (component.Started || component.ReadySinceFrame >= Time.FrameCount || !component.IsActiveAndEnabled)
             {
                 continue;
             }
             component.Started = true;
-            component.Start();
+            component.InvokeStart();
         }
     }
 
@@ -262,7 +264,7 @@ public sealed class World
                 var component = _components[i];
                 if (component.Started && component.IsActiveAndEnabled)
                 {
-                    component.FixedUpdate();
+                    component.InvokeFixedUpdate();
                 }
             }
             Physics.StepTriggers();
@@ -281,7 +283,7 @@ public sealed class World
             var component = _components[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
-                component.Update();
+                component.InvokeUpdate();
             }
         }
     }
@@ -290,7 +292,7 @@ public sealed class World
     {
         for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
         {
-            if (_delayedDestroy[i].At <= Time.TotalTime)
+            if (_delayedDestroy[i].At <= Time.TotalTime + GameTime.DeadlineSlack)
             {
                 Destroy(_delayedDestroy[i].Target);
                 _delayedDestroy.RemoveAt(i);
@@ -329,7 +331,7 @@ public sealed class World
             {
                 continue;
             }
-            component.OnDestroy();
+            component.InvokeDestroy();
             component.IsDestroyed = true;
             Routines.StopAll(component);
             if (component is Collider2D collider)

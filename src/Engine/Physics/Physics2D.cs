@@ -142,13 +142,13 @@ public sealed class Physics2D
             switch (contact)
             {
                 case Contact.Enter:
-                    component.OnTriggerEnter(other);
+                    component.InvokeTriggerEnter(other);
                     break;
                 case Contact.Stay:
-                    component.OnTriggerStay(other);
+                    component.InvokeTriggerStay(other);
                     break;
                 default:
-                    component.OnTriggerExit(other);
+                    component.InvokeTriggerExit(other);
                     break;
             }
         }

@@ -51,7 +51,7 @@ public sealed class TextAnimation : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsPlaying)
         {

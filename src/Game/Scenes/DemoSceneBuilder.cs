@@ -11,6 +11,9 @@ namespace KucukManav.Game.Scenes;
 /// </summary>
 public static class DemoSceneBuilder
 {
+    /// <summary>Kept out of the way of the game's own scene numbers.</summary>
+    public const int SceneIndex = 99;
+
     public static readonly Color Background = Color.FromRgb(250, 240, 215);
     public static readonly Color Orange = Color.FromRgb(255, 128, 0);
     public static readonly Color Blue = Color.FromRgb(0, 90, 255);

@@ -1,3 +1,4 @@
+using KucukManav.Tests.Support;
 using KucukManav.Tests.Window;
 
 namespace KucukManav.Tests.App;
@@ -55,7 +56,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Headless_runs_the_game_for_the_given_game_time_and_stores_the_level()
     {
-        using var scratch = new ScratchFolder();
+        using var scratch = new TempFolder();
         string data = Path.Combine(scratch.Path, "data");
 
         var result = AppProcess.Run(new[] { "--headless", "--seconds", "1.5", "--seed", "3", "--level", "4", "--data-dir", data });

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using KucukManav.Tests.Support;
 
 namespace KucukManav.Tests.Window;
 
@@ -10,21 +11,6 @@ public static class AppProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static string RepositoryRoot
-    {
-        get
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "KucukManav.slnx")))
-                {
-                    return folder.FullName;
-                }
-            }
-            throw new InvalidOperationException($"No KucukManav.slnx above {AppContext.BaseDirectory}.");
-        }
-    }
-
     /// <summary>The app's KucukManav.dll, built in the same configuration as these tests.</summary>
     public static string AppAssembly
     {
@@ -33,7 +19,7 @@ public static class AppProcess
             // The tests run from tests/KucukManav.Tests/bin/<Configuration>/<framework>/.
             var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             string configuration = framework.Parent?.Name ?? "Debug";
-            string path = Path.Combine(RepositoryRoot, "src", "App", "bin", configuration, framework.Name, "KucukManav.dll");
+            string path = Path.Combine(RepositoryPaths.Root, "src", "App", "bin", configuration, framework.Name, "KucukManav.dll");
             return File.Exists(path)
                 ? path
                 : throw new FileNotFoundException($"The app is not built at {path}; build the solution first.", path);
@@ -43,7 +29,7 @@ public static class AppProcess
     public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null,
         bool underXvfb = false)
     {
-        using var scratch = new ScratchFolder();
+        using var scratch = new TempFolder();
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -58,11 +44,11 @@ public static class AppProcess
             {
                 start.ArgumentList.Add(argument);
             }
-            start.ArgumentList.Add(DotnetHost);
+            start.ArgumentList.Add(TestPrograms.DotnetHost);
         }
         else
         {
-            start.FileName = DotnetHost;
+            start.FileName = TestPrograms.DotnetHost;
         }
         start.ArgumentList.Add(AppAssembly);
         foreach (var argument in arguments)
@@ -88,8 +74,4 @@ public static class AppProcess
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
-
-    private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host
-        ? host
-        : "dotnet";
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Scenes;
+using KucukManav.Tests.Support;
 
 namespace KucukManav.Tests.Window;
 
@@ -12,7 +13,7 @@ public sealed class DemoScreenshotTests
     [WindowFact]
     public void The_demo_scene_is_drawn_with_its_colours_where_they_belong()
     {
-        using var scratch = new ScratchFolder();
+        using var scratch = new TempFolder();
         string picture = Path.Combine(scratch.Path, "demo.png");
         var result = AppProcess.Run(
             new[] { "--screenshot", picture, "--after", "0.5", "--seed", "7", "--data-dir", Path.Combine(scratch.Path, "data") },
@@ -31,7 +32,7 @@ public sealed class DemoScreenshotTests
     [WindowFact]
     public void Sorting_opacity_and_rotation_come_out_as_the_world_says()
     {
-        using var scratch = new ScratchFolder();
+        using var scratch = new TempFolder();
         string picture = Path.Combine(scratch.Path, "demo.png");
         var result = AppProcess.Run(
             new[] { "--screenshot", picture, "--after", "0", "--data-dir", Path.Combine(scratch.Path, "data") },

@@ -1,0 +1,32 @@
+using KucukManav.Engine;
+
+namespace KucukManav.Game.Shell;
+
+/// <summary>The effect player on the scene object "Sound": numbered effects, cut off by the next one.</summary>
+public sealed class SoundManager : Component
+{
+    public List<AudioClip?> sounds = new();
+    public bool isSoundActive;
+
+    public AudioSource? Source => GetComponent<AudioSource>();
+
+    protected override void Start()
+    {
+        if (Settings.GetInt(StoredKeys.Sound) != 2)
+        {
+            isSoundActive = true;
+        }
+    }
+
+    public void PlaySound(int soundId)
+    {
+        var source = Source;
+        if (!isSoundActive || source is null)
+        {
+            return;
+        }
+        source.Stop();
+        source.Clip = soundId >= 0 && soundId < sounds.Count ? sounds[soundId] : null;
+        source.Play();
+    }
+}
