@@ -21,8 +21,12 @@ public static class GameLauncher
             using var log = OpenLog();
             return RunHeadless(options, plan, log);
         }
-        // The plan's checks need no window, so they run while the window opens.
-        var planning = Task.Run(() => LaunchPlan.Make(options));
+        // The plan's checks and the font's glyphs need no window, so they are done while the window opens.
+        var planning = Task.Run(() =>
+        {
+            var plan = LaunchPlan.Make(options);
+            return (Plan: plan, Font: FontAtlas.Rasterise(plan.Assets));
+        });
         using var windowLog = OpenLog();
         return RunWindow(options, planning, windowLog);
     }
@@ -45,7 +49,7 @@ public static class GameLauncher
         return ExitCodes.Success;
     }
 
-    private static int RunWindow(AppOptions options, Task<LaunchPlan> planning, Log log)
+    private static int RunWindow(AppOptions options, Task<(LaunchPlan Plan, FontAtlas Font)> planning, Log log)
     {
         var window = new WindowOptions
         {
@@ -55,7 +59,11 @@ public static class GameLauncher
             QuitAfterFrames = options.QuitAfterFrames,
         };
         using var host = RaylibWindowHost.TryOpen(window, log, out string failure);
-        var plan = planning.Result;
+        var (plan, font) = planning.Result;
+        if (host is null || !plan.SceneExists)
+        {
+            font.Dispose();
+        }
         if (!plan.SceneExists)
         {
             return ReportUnknownScene(plan);
@@ -66,7 +74,7 @@ public static class GameLauncher
             return ExitCodes.NoDisplay;
         }
         plan.WarnIfAssetsMissing(log);
-        host.LoadAssets(plan.Assets);
+        host.LoadAssets(plan.Assets, font);
         var world = CreateWorld(options, plan, log, host.Textures, host.Audio);
         return host.Run(world);
     }

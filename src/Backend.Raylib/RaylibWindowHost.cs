@@ -61,11 +61,14 @@ public sealed class RaylibWindowHost : IDisposable
     }
 
     /// <summary>Sets the window's icon and loads the text font from the assets folder.</summary>
-    public void LoadAssets(string assetsRoot)
+    public void LoadAssets(string assetsRoot) => LoadAssets(assetsRoot, FontAtlas.Rasterise(assetsRoot));
+
+    /// <summary>Sets the window's icon and uploads a font rasterised beforehand (possibly on another thread).</summary>
+    public void LoadAssets(string assetsRoot, FontAtlas font)
     {
         SetIcon(assetsRoot);
         _renderer?.Dispose();
-        _renderer = new RaylibRenderer(_textures, TextDrawer.Load(assetsRoot, _log));
+        _renderer = new RaylibRenderer(_textures, TextDrawer.Create(font, _log));
     }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the process exit code.</summary>

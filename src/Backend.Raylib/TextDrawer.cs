@@ -6,15 +6,11 @@ using static Raylib_cs.Raylib;
 namespace KucukManav.Backend.Raylib;
 
 /// <summary>
-/// Draws text commands with one TrueType font from the assets' Fonts folder (the first .ttf by name), loaded
-/// large once and scaled down per label. Strings are turned into code points in a reused buffer, so drawing a
-/// label allocates nothing.
+/// Draws text commands with one TrueType font (see <see cref="FontAtlas"/>), rasterised large once and scaled
+/// down per label. Strings are turned into code points in a reused buffer, so drawing a label allocates nothing.
 /// </summary>
 public sealed unsafe class TextDrawer : IDisposable
 {
-    /// <summary>Glyphs are rasterised at this height; labels are drawn scaled down from it.</summary>
-    public const int LoadedFontSize = 96;
-
     private readonly Dictionary<int, int> _glyphIndex = new();
     private readonly bool _ownsFont;
     private readonly float _spacingPerPixel;
@@ -37,26 +33,28 @@ public sealed unsafe class TextDrawer : IDisposable
     /// <summary>The font file in use, or null for raylib's built-in font.</summary>
     public string? FontPath { get; private init; }
 
-    public static TextDrawer Load(string assetsRoot, Log log)
+    /// <summary>Rasterises and uploads the font at once (on the window's thread).</summary>
+    public static TextDrawer Load(string assetsRoot, Log log) => Create(FontAtlas.Rasterise(assetsRoot), log);
+
+    /// <summary>Uploads a rasterised font, or falls back to the built-in font with one warning.</summary>
+    public static TextDrawer Create(FontAtlas atlas, Log log)
     {
-        string? path = FindFontFile(assetsRoot);
-        if (path is null)
+        using (atlas)
         {
-            log.Warning($"No TrueType font in {Path.Combine(assetsRoot, "Fonts")}; texts use the built-in font, " +
-                        "which has no ğ, ı, İ or ş.");
-            return BuiltIn();
+            if (!atlas.HasGlyphs)
+            {
+                log.Warning(atlas.Problem ?? "No font to use; texts use the built-in font.");
+                return BuiltIn();
+            }
+            var font = atlas.Upload();
+            if (!IsFontValid(font))
+            {
+                UnloadFont(font);
+                log.Warning($"The font {atlas.FontPath} could not be uploaded; texts use the built-in font.");
+                return BuiltIn();
+            }
+            return new TextDrawer(font, ownsFont: true, spacingPerPixel: 0f) { FontPath = atlas.FontPath };
         }
-        int[] codepoints = TurkishCodepoints.All();
-        var font = LoadFontEx(path, LoadedFontSize, codepoints, codepoints.Length);
-        if (!IsFontValid(font) || font.GlyphCount == 0)
-        {
-            log.Warning($"The font {path} could not be loaded; texts use the built-in font.");
-            return BuiltIn();
-        }
-        // Labels are drawn well below the loaded size, so mipmaps keep small text from shimmering.
-        GenTextureMipmaps(&font.Texture);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new TextDrawer(font, ownsFont: true, spacingPerPixel: 0f) { FontPath = path };
     }
 
     /// <summary>Draws a text command centred on a screen point, aligned inside a box of the given width.</summary>
@@ -125,22 +123,6 @@ public sealed unsafe class TextDrawer : IDisposable
     }
 
     private static TextDrawer BuiltIn() => new(GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f);
-
-    private static string? FindFontFile(string assetsRoot)
-    {
-        string folder = Path.Combine(assetsRoot, "Fonts");
-        if (!Directory.Exists(folder))
-        {
-            return null;
-        }
-        var files = Directory.GetFiles(folder, "*.ttf");
-        if (files.Length == 0)
-        {
-            return null;
-        }
-        Array.Sort(files, StringComparer.Ordinal);
-        return files[0];
-    }
 
     private void DrawOutline(int* points, int length, Vector2 at, float size, float spacing, float width, Raylib_cs.Color colour)
     {
