@@ -21,14 +21,13 @@ public static class GameLauncher
             using var log = OpenLog();
             return RunHeadless(options, plan, log);
         }
-        // The plan's checks and the font's glyphs need no window, so they are done while the window opens.
-        var planning = Task.Run(() =>
+        // The checks, the log file and the font's glyphs need no window, so they are done while the window opens.
+        var preparing = Task.Run(() =>
         {
             var plan = LaunchPlan.Make(options);
-            return (Plan: plan, Font: FontAtlas.Rasterise(plan.Assets));
+            return new WindowLaunch(plan, OpenLog(), FontAtlas.Rasterise(plan.Assets));
         });
-        using var windowLog = OpenLog();
-        return RunWindow(options, planning, windowLog);
+        return RunWindow(options, preparing);
     }
 
     private static Log OpenLog() => new(Console.Error, Path.Combine(DataFolders.UserState(), LogFileName));
@@ -49,7 +48,7 @@ public static class GameLauncher
         return ExitCodes.Success;
     }
 
-    private static int RunWindow(AppOptions options, Task<(LaunchPlan Plan, FontAtlas Font)> planning, Log log)
+    private static int RunWindow(AppOptions options, Task<WindowLaunch> preparing)
     {
         var window = new WindowOptions
         {
@@ -58,8 +57,9 @@ public static class GameLauncher
             ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
             QuitAfterFrames = options.QuitAfterFrames,
         };
-        using var host = RaylibWindowHost.TryOpen(window, log, out string failure);
-        var (plan, font) = planning.Result;
+        using var host = RaylibWindowHost.TryOpen(window, out string failure);
+        var (plan, log, font) = preparing.Result;
+        using var logFile = log;
         if (host is null || !plan.SceneExists)
         {
             font.Dispose();
@@ -74,7 +74,7 @@ public static class GameLauncher
             return ExitCodes.NoDisplay;
         }
         plan.WarnIfAssetsMissing(log);
-        host.LoadAssets(plan.Assets, font);
+        host.LoadAssets(plan.Assets, font, log);
         var world = CreateWorld(options, plan, log, host.Textures, host.Audio);
         return host.Run(world);
     }
@@ -102,4 +102,6 @@ public static class GameLauncher
         world.Boot(plan.Scene);
         return world;
     }
+
+    private readonly record struct WindowLaunch(LaunchPlan Plan, Log Log, FontAtlas Font);
 }

@@ -12,16 +12,14 @@ namespace KucukManav.Backend.Raylib;
 public sealed class RaylibWindowHost : IDisposable
 {
     private readonly WindowOptions _options;
-    private readonly Log _log;
     private readonly RaylibTextureLoader _textures;
     private readonly RaylibAudioDevice _audio;
     private RaylibRenderer? _renderer;
     private bool _closed;
 
-    private RaylibWindowHost(WindowOptions options, Log log, RaylibTextureLoader textures, RaylibAudioDevice audio)
+    private RaylibWindowHost(WindowOptions options, RaylibTextureLoader textures, RaylibAudioDevice audio)
     {
         _options = options;
-        _log = log;
         _textures = textures;
         _audio = audio;
     }
@@ -34,7 +32,7 @@ public sealed class RaylibWindowHost : IDisposable
     /// Opens the window (hidden until its first frame), or returns null with the reason when there is no display
     /// to open it on. Call <see cref="LoadAssets"/> before <see cref="Run"/>.
     /// </summary>
-    public static RaylibWindowHost? TryOpen(WindowOptions options, Log log, out string failure)
+    public static RaylibWindowHost? TryOpen(WindowOptions options, out string failure)
     {
         failure = DisplayCheck.MissingDisplayReason() ?? "";
         if (failure.Length > 0)
@@ -57,18 +55,18 @@ public sealed class RaylibWindowHost : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (it goes back a screen); closing is the window's own button.
         SetExitKey(KeyboardKey.Null);
-        return new RaylibWindowHost(options, log, new RaylibTextureLoader(), audio);
+        return new RaylibWindowHost(options, new RaylibTextureLoader(), audio);
     }
 
     /// <summary>Sets the window's icon and loads the text font from the assets folder.</summary>
-    public void LoadAssets(string assetsRoot) => LoadAssets(assetsRoot, FontAtlas.Rasterise(assetsRoot));
+    public void LoadAssets(string assetsRoot, Log log) => LoadAssets(assetsRoot, FontAtlas.Rasterise(assetsRoot), log);
 
     /// <summary>Sets the window's icon and uploads a font rasterised beforehand (possibly on another thread).</summary>
-    public void LoadAssets(string assetsRoot, FontAtlas font)
+    public void LoadAssets(string assetsRoot, FontAtlas font, Log log)
     {
         SetIcon(assetsRoot);
         _renderer?.Dispose();
-        _renderer = new RaylibRenderer(_textures, TextDrawer.Create(font, _log));
+        _renderer = new RaylibRenderer(_textures, TextDrawer.Create(font, log));
     }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the process exit code.</summary>
@@ -95,11 +93,11 @@ public sealed class RaylibWindowHost : IDisposable
             renderer.Draw(world, GetScreenWidth(), GetScreenHeight());
             bool capture = _options.ScreenshotPath is not null
                 && world.Time.TotalTime + 1e-6 >= _options.ScreenshotAfterSeconds;
-            bool saved = capture && SaveScreenshot(_options.ScreenshotPath!);
+            bool saved = capture && SaveScreenshot(_options.ScreenshotPath!, world.Log);
             EndDrawing();
             if (++drawn == 1)
             {
-                _log.Info("First frame drawn.");
+                world.Log.Info("First frame drawn.");
             }
             if (world.Time.TargetFrameRate != frameRate)
             {
@@ -166,7 +164,7 @@ public sealed class RaylibWindowHost : IDisposable
         UnloadImage(icon);
     }
 
-    private bool SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path, Log log)
     {
         string full = Path.GetFullPath(path);
         // Flush what is batched, so the picture holds this whole frame before the buffers swap.
@@ -176,11 +174,11 @@ public sealed class RaylibWindowHost : IDisposable
         UnloadImage(image);
         if (saved)
         {
-            _log.Info($"Screenshot saved to {full}.");
+            log.Info($"Screenshot saved to {full}.");
         }
         else
         {
-            _log.Error($"The screenshot could not be written to {full}; check that the folder exists and is writable.");
+            log.Error($"The screenshot could not be written to {full}; check that the folder exists and is writable.");
         }
         return saved;
     }
