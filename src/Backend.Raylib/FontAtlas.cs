@@ -35,6 +35,10 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public bool HasGlyphs => _glyphs != null;
 
+    /// <summary>Code points the font has no glyph for (they would draw as nothing).</summary>
+    public IReadOnlyList<int> MissingCodepoints { get; private set; } = Array.Empty<int>();
+
+    /// <summary>Rasterises the first .ttf (by name) of the assets' Fonts folder with the game's characters.</summary>
     public static FontAtlas Rasterise(string assetsRoot)
     {
         string folder = Path.Combine(assetsRoot, "Fonts");
@@ -43,6 +47,11 @@ public sealed unsafe class FontAtlas : IDisposable
         {
             return new FontAtlas(null, $"No TrueType font in {folder}; texts use the built-in font, which has no ğ, ı, İ or ş.");
         }
+        return RasteriseFile(path, TurkishCodepoints.All());
+    }
+
+    public static FontAtlas RasteriseFile(string path, int[] codepoints)
+    {
         byte[] data;
         try
         {
@@ -52,7 +61,6 @@ public sealed unsafe class FontAtlas : IDisposable
         {
             return new FontAtlas(null, $"The font {path} could not be read ({e.Message}); texts use the built-in font.");
         }
-        int[] codepoints = TurkishCodepoints.All();
         var atlas = new FontAtlas(path, null);
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)
@@ -64,6 +72,7 @@ public sealed unsafe class FontAtlas : IDisposable
             return new FontAtlas(null, $"The font {path} is not a readable TrueType font; texts use the built-in font.");
         }
         atlas.GlyphCount = codepoints.Length;
+        atlas.MissingCodepoints = Missing(atlas._glyphs, codepoints.Length);
         Rectangle* recs;
         atlas._atlas = GenImageFontAtlas(atlas._glyphs, &recs, codepoints.Length, RasterisedSize, GlyphPadding, 0);
         atlas._recs = recs;
@@ -109,6 +118,21 @@ public sealed unsafe class FontAtlas : IDisposable
             _glyphs = null;
             _recs = null;
         }
+    }
+
+    private static int[] Missing(GlyphInfo* glyphs, int count)
+    {
+        var missing = new List<int>();
+        for (int i = 0; i < count; i++)
+        {
+            // A code point the font lacks comes back with no picture and no advance.
+            bool blank = glyphs[i].Image.Data == null || glyphs[i].AdvanceX == 0;
+            if (blank && !char.IsWhiteSpace((char)glyphs[i].Value))
+            {
+                missing.Add(glyphs[i].Value);
+            }
+        }
+        return missing.ToArray();
     }
 
     private static string? FirstFontFile(string folder)

@@ -46,6 +46,11 @@ public sealed unsafe class TextDrawer : IDisposable
                 log.Warning(atlas.Problem ?? "No font to use; texts use the built-in font.");
                 return BuiltIn();
             }
+            if (atlas.MissingCodepoints.Count > 0)
+            {
+                log.Warning($"The font {atlas.FontPath} has no glyph for {Describe(atlas.MissingCodepoints)}; " +
+                            "those characters are left blank.");
+            }
             var font = atlas.Upload();
             if (!IsFontValid(font))
             {
@@ -120,6 +125,16 @@ public sealed unsafe class TextDrawer : IDisposable
             UnloadFont(_font);
         }
         _font = default;
+    }
+
+    private static string Describe(IReadOnlyList<int> codepoints)
+    {
+        var names = new List<string>();
+        foreach (int codepoint in codepoints)
+        {
+            names.Add($"{char.ConvertFromUtf32(codepoint)} (U+{codepoint:X4})");
+        }
+        return string.Join(", ", names);
     }
 
     private static TextDrawer BuiltIn() => new(GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f);
