@@ -29,6 +29,18 @@ public static class AppProcess
     public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null,
         bool underXvfb = false)
     {
+        var result = RunOnce(arguments, environment, underXvfb);
+        // Two xvfb-run -a started at the same moment can pick the same display number; the loser just tries again.
+        for (int retry = 0; retry < 3 && underXvfb && result.Errors.Contains("Xvfb failed to start", StringComparison.Ordinal); retry++)
+        {
+            result = RunOnce(arguments, environment, underXvfb);
+        }
+        return result;
+    }
+
+    private static Result RunOnce(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment,
+        bool underXvfb)
+    {
         using var scratch = new TempFolder();
         var start = new ProcessStartInfo
         {

@@ -10,13 +10,15 @@ public sealed class DemoScreenshotTests
 {
     private const int Tolerance = 24;
 
+    private static readonly string DemoScene = DemoSceneBuilder.SceneIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [WindowFact]
     public void The_demo_scene_is_drawn_with_its_colours_where_they_belong()
     {
         using var scratch = new TempFolder();
         string picture = Path.Combine(scratch.Path, "demo.png");
         var result = AppProcess.Run(
-            new[] { "--screenshot", picture, "--after", "0.5", "--seed", "7", "--data-dir", Path.Combine(scratch.Path, "data") },
+            new[] { "--scene", DemoScene, "--screenshot", picture, "--after", "0.5", "--seed", "7", "--data-dir", Path.Combine(scratch.Path, "data") },
             underXvfb: !WindowEnvironment.HasDisplay);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
@@ -35,7 +37,7 @@ public sealed class DemoScreenshotTests
         using var scratch = new TempFolder();
         string picture = Path.Combine(scratch.Path, "demo.png");
         var result = AppProcess.Run(
-            new[] { "--screenshot", picture, "--after", "0", "--data-dir", Path.Combine(scratch.Path, "data") },
+            new[] { "--scene", DemoScene, "--screenshot", picture, "--after", "0", "--data-dir", Path.Combine(scratch.Path, "data") },
             underXvfb: !WindowEnvironment.HasDisplay);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
         var image = PngImage.Read(picture);
