@@ -1,15 +1,5 @@
 using System.Reflection;
-using System.Runtime;
 using KucukManav.App;
-using KucukManav.Engine;
-
-// The runtime records which methods start-up compiles and, on later starts, compiles them ahead on spare cores.
-string stateFolder = DataFolders.UserState();
-if (TryCreate(stateFolder))
-{
-    ProfileOptimization.SetProfileRoot(stateFolder);
-    ProfileOptimization.StartProfile("startup.jitprofile");
-}
 
 if (!CommandLine.TryParse(args, out var options, out string error))
 {
@@ -32,17 +22,5 @@ if (options.ShowVersion)
     Console.WriteLine($"Küçük Manav {(plus < 0 ? version : version[..plus])}");
     return ExitCodes.Success;
 }
+StartupProfile.Start();
 return GameLauncher.Run(options);
-
-static bool TryCreate(string folder)
-{
-    try
-    {
-        Directory.CreateDirectory(folder);
-        return true;
-    }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-    {
-        return false;
-    }
-}
