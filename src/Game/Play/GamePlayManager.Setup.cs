@@ -1,0 +1,113 @@
+using KucukManav.Engine;
+using KucukManav.Game.Catalogue;
+using KucukManav.Game.Customers;
+using KucukManav.Game.Shell;
+
+namespace KucukManav.Game.Play;
+
+public sealed partial class GamePlayManager
+{
+    public const string CataloguePath = "XML/objects";
+
+    /// <summary>Seconds the level's new case takes to drop in before the customers start.</summary>
+    public const float DropInWait = 1f;
+
+    protected override void Start()
+    {
+        level = Settings.GetInt(StoredKeys.Level);
+        if (Settings.GetInt(StoredKeys.FirstTime) <= 0)
+        {
+            firstTime = true;
+            var menuButton = World.Find("Menu")?.GetComponent<Button>();
+            if (menuButton is not null)
+            {
+                menuButton.Interactable = false;
+            }
+        }
+
+        itemList = readCatalogue();
+        var onShow = layOutCounter(new List<Item>(itemList));
+        var orders = slotArea!.Require<SlotManager>();
+        orders.setLevel(level);
+        // Two separate lists: drawing orders from the pool must leave the goods on show whole.
+        orders.idList = new List<Item>(onShow);
+        orders.itemList = new List<Item>(onShow);
+
+        var soundObject = World.Find("Sound");
+        if (soundObject is not null)
+        {
+            sound = soundObject.GetComponent<SoundManager>();
+        }
+
+        satisfiedCustomerCounter = 0;
+        applyLevelTable();
+
+        if (Settings.GetInt(StoredKeys.MaxLevel) < level)
+        {
+            Settings.SetInt(StoredKeys.MaxLevel, level);
+        }
+        totalCash = Settings.GetInt(StoredKeys.TotalCash);
+        totalPoint = Settings.GetInt(StoredKeys.TotalPoint);
+        setText(cashText, NumberStrings.Of(totalCash));
+        setText(pointText, NumberStrings.Of(totalPoint));
+
+        StartRoutine(startLevel());
+    }
+
+    /// <summary>Drops the level's new case in, switches dragging on and lets the level's slots bring customers.</summary>
+    public IEnumerator<Wait> startLevel()
+    {
+        if (level >= 2 && level <= 17)
+        {
+            dropInCase(caseArea!.GetChild((level - 2) % 4));
+            yield return Wait.ForSeconds(DropInWait);
+        }
+        if (!firstTime)
+        {
+            var drag = GetComponent<DragDrop>();
+            if (drag is not null)
+            {
+                drag.Enabled = true;
+            }
+        }
+        var slots = slotArea!;
+        for (int i = 0; i < slots.ChildCount; i++)
+        {
+            if (!ActiveSlots.Uses(level, i))
+            {
+                continue;
+            }
+            var slot = slots.GetChild(i).GetComponent<SlotItem>();
+            if (slot is not null)
+            {
+                slot.state = CustomerState.idle;
+            }
+        }
+    }
+
+    private void applyLevelTable()
+    {
+        var row = LevelTable.For(level);
+        timer = LevelTable.StartTimer(level, firstTime);
+        levelTime = row.levelTime;
+        failPoint = row.failPoint;
+        star2Point = row.star2Point;
+        star3Point = row.star3Point;
+        star1Point = 0;
+        levelPoint = 0f;
+    }
+
+    private List<Item> readCatalogue() => StandIns.ReadCatalogue(Resources, CataloguePath);
+
+    private List<Item> layOutCounter(List<Item> catalogue) => StandIns.LayOutCounter(caseArea!, level, catalogue, Resources);
+
+    private static void dropInCase(GameObject casePosition) => StandIns.DropIn(casePosition);
+
+    private static void setText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}
