@@ -1,4 +1,5 @@
 using KucukManav.Engine;
+using KucukManav.Game.Scenes;
 
 namespace KucukManav.Game;
 
@@ -9,5 +10,6 @@ public static class GameSetup
 
     public static void Register(World world)
     {
+        PlaySceneBuilder.Register(world);
     }
 }
