@@ -1,6 +1,25 @@
-namespace KucukManav.App;
+using System.Reflection;
+using KucukManav.App;
 
-public static class Program
+if (!CommandLine.TryParse(args, out var options, out string error))
 {
-    public static int Main() => 0;
+    Console.Error.WriteLine($"KucukManav: {error}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(CommandLine.Usage);
+    return ExitCodes.BadUsage;
 }
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return ExitCodes.Success;
+}
+if (options.ShowVersion)
+{
+    string version = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()
+        ?.InformationalVersion ?? "unknown";
+    // The build appends "+<commit>"; players only need the release number.
+    int plus = version.IndexOf('+');
+    Console.WriteLine($"Küçük Manav {(plus < 0 ? version : version[..plus])}");
+    return ExitCodes.Success;
+}
+return GameLauncher.Run(options);

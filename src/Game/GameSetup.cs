@@ -3,13 +3,14 @@ using KucukManav.Game.Scenes;
 
 namespace KucukManav.Game;
 
-/// <summary>Registers the game's scenes and object templates with a world.</summary>
+/// <summary>The one place the app learns the game's scenes and where it starts.</summary>
 public static class GameSetup
 {
     public const string StartScene = "Demo";
 
     public static void Register(World world)
     {
+        world.Scenes.Register(DemoSceneBuilder.SceneIndex, "Demo", DemoSceneBuilder.Build);
         PlaySceneBuilder.Register(world);
     }
 }

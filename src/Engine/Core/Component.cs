@@ -43,6 +43,11 @@ public abstract class Component
             _enabled = value;
             if (value)
             {
+                // Enabled during a frame (a click handler included): the creation hook waits for the next frame.
+                if (_gameObject is not null)
+                {
+                    ReadySinceFrame = _gameObject.World.Time.FrameCount;
+                }
                 OnEnable();
             }
             else
@@ -58,7 +63,8 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
-    internal long RegisteredFrame { get; set; }
+    /// <summary>The frame in which the component was added or last enabled; it starts in a later frame.</summary>
+    internal long ReadySinceFrame { get; set; }
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
 

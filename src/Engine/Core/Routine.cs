@@ -19,7 +19,7 @@ public sealed class Routine
 
     internal long ResumeFrame { get; set; }
 
-    /// <summary>Absolute game time (since scene load) at which a seconds-wait is due.</summary>
+    /// <summary>Absolute game time (since the world began) at which a seconds-wait is due.</summary>
     internal double Deadline { get; set; }
 
     public void Stop()

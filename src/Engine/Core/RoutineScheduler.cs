@@ -3,12 +3,17 @@ namespace KucukManav.Engine;
 /// <summary>
 /// Runs timed routines. A new routine runs at once up to its first wait; afterwards routines resume in the
 /// routine step of the frame (after the frame ticks). Seconds-waits use absolute deadlines: a wait that follows a
-/// seconds-wait counts from the moment the previous one was due, so no time is lost between waits.
+/// seconds-wait counts from the moment the previous one was due, so no time is lost between waits. Deadlines
+/// are in game time since the world began, so a wait on an object kept across a scene load keeps its length.
 /// Routines keep running while their component is disabled; they stop when stopped, when their object is
 /// destroyed or inactive in the hierarchy, and when the scene unloads.
 /// </summary>
 public sealed class RoutineScheduler
 {
+    // Frame times are floats summed in a double, so 50 frames of 0.02 s come out a hair under 1 s; a microsecond
+    // of slack keeps such a deadline in the frame it belongs to.
+    private const double DeadlineSlack = 1e-6;
+
     private readonly World _world;
     private readonly List<Routine> _routines = new();
 
@@ -20,7 +25,7 @@ public sealed class RoutineScheduler
     {
         var routine = new Routine(owner, body);
         _routines.Add(routine);
-        Advance(routine, _world.Time.TimeSinceLevelLoadExact);
+        Advance(routine, _world.Time.TotalTime);
         return routine;
     }
 
@@ -46,7 +51,7 @@ public sealed class RoutineScheduler
 
     internal void Step()
     {
-        double now = _world.Time.TimeSinceLevelLoadExact;
+        double now = _world.Time.TotalTime;
         long frame = _world.Time.FrameCount;
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
@@ -74,7 +79,7 @@ public sealed class RoutineScheduler
     private static bool IsDue(Routine routine, double now, long frame) => routine.Pending.Kind switch
     {
         WaitKind.NextFrame => frame >= routine.ResumeFrame,
-        WaitKind.Seconds => now + 1e-9 >= routine.Deadline,
+        WaitKind.Seconds => now + DeadlineSlack >= routine.Deadline,
         WaitKind.Until => routine.Pending.Condition!(),
         _ => true,
     };

@@ -171,6 +171,8 @@ public sealed class World
         var entry = Scenes.Lookup(nameOrIndex)
             ?? throw new ArgumentException($"There is no scene \"{nameOrIndex}\".", nameof(nameOrIndex));
         SwitchScene(entry);
+        // Widgets take the pointer only where they were drawn, so the first frame needs a drawn scene too.
+        BuildRenderList();
     }
 
     public void Frame(float deltaSeconds, in InputSample input)
@@ -201,7 +203,7 @@ public sealed class World
 
     internal void Register(Component component)
     {
-        component.RegisteredFrame = Time.FrameCount;
+        component.ReadySinceFrame = Time.FrameCount;
         _components.Add(component);
         if (component is Collider2D collider)
         {
@@ -238,7 +240,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var component = _components[i];
-            if (component.Started || component.RegisteredFrame >= Time.FrameCount || !component.IsActiveAndEnabled)
+            if (component.Started || component.ReadySinceFrame >= Time.FrameCount || !component.IsActiveAndEnabled)
             {
                 continue;
             }

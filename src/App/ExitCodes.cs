@@ -1,0 +1,12 @@
+namespace KucukManav.App;
+
+public static class ExitCodes
+{
+    public const int Success = 0;
+
+    /// <summary>No display to open the window on, or the window or screenshot failed.</summary>
+    public const int NoDisplay = 1;
+
+    /// <summary>The command line was wrong.</summary>
+    public const int BadUsage = 2;
+}

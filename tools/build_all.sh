@@ -1,0 +1,16 @@
+#!/bin/sh
+# Regenerates everything under assets/ from the sources in tools/, then checks the result.
+# Debian packages: see tools/README.md (section "Assets").
+set -e
+cd "$(dirname "$0")"
+PY=/usr/bin/python3          # Debian's Python, which has python3-pil
+$PY catalogue/make_catalogue.py
+(cd art && $PY make_goods.py && $PY make_play.py && $PY make_shell.py)
+$PY audio/make_sounds.py
+sh music/make_music.sh
+mkdir -p ../assets/Fonts
+cp /usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf ../assets/Fonts/
+cp /usr/share/doc/fonts-quicksand/copyright ../assets/Fonts/Quicksand-OFL.txt
+$PY make_manifest.py
+$PY catalogue/check_catalogue.py
+$PY audio/check_audio.py
