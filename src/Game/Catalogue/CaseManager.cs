@@ -5,6 +5,188 @@ namespace KucukManav.Game.Catalogue;
 /// <summary>Lays out the counter's display cases for a level.</summary>
 public sealed partial class CaseManager : Component
 {
+    public const int PositionCount = 4;
+    public const int LeftZoneOffset = 4;
+    public const int RightZoneOffset = 8;
+    public const int ChildCount = 12;
+    public const string TooFewGoodsLine = "Object size cannot be under 4";
+
     public GameObject? caseArea;
     public List<Item> selectedObjects = new();
+
+    /// <summary>Lays the counter out for <paramref name="level"/> and returns <see cref="selectedObjects"/> itself.</summary>
+    public List<Item> setCases(int level, List<Item> itemList)
+    {
+        var area = RequireCaseArea();
+        clearAllSlots();
+        if (level < 1)
+        {
+            return selectedObjects;
+        }
+        selectedObjects.Clear();
+        if (level == 1)
+        {
+            LayOutFirstLevel(area, itemList);
+            return selectedObjects;
+        }
+        if (area.ChildCount < ChildCount)
+        {
+            throw new InvalidOperationException(
+                $"The counter \"{area.Name}\" has {area.ChildCount} children; the layout needs {ChildCount} (4 cases, 8 pick zones).");
+        }
+        var picker = new CasePicker(itemList, Random, level);
+        for (int position = 0; position < PositionCount; position++)
+        {
+            LayOutPosition(level, position, picker);
+            area.GetChild(position).SetActive(true);
+        }
+        return selectedObjects;
+    }
+
+    /// <summary>Hides every child of the counter, in index order.</summary>
+    public void clearAllSlots()
+    {
+        var area = RequireCaseArea();
+        for (int i = 0; i < area.ChildCount; i++)
+        {
+            area.GetChild(i).SetActive(false);
+        }
+    }
+
+    private void LayOutFirstLevel(GameObject area, List<Item> itemList)
+    {
+        var picker = new CasePicker(itemList, Random, 1);
+        for (int i = 0; i < area.ChildCount; i++)
+        {
+            if (i == 0 && itemList.Count < 4)
+            {
+                Log.Warning(TooFewGoodsLine);
+            }
+            if (i < PositionCount)
+            {
+                ShowSingle(i, picker.FirstMatch(i, 1, 1));
+            }
+            else
+            {
+                area.GetChild(i).SetActive(false);
+            }
+        }
+    }
+
+    private void LayOutPosition(int level, int position, CasePicker picker)
+    {
+        if (level == 2)
+        {
+            if (position == 0)
+            {
+                ShowNewDouble(position, picker.NewGood(position), picker);
+                return;
+            }
+            ShowSingle(position, picker.SingleCoin(position, 1));
+            return;
+        }
+        // From level 3 on every position tosses its coin, the new good's position too.
+        int coin = Random.Range(0, 2);
+        if (level <= 13 && position == (level - 2) % 4)
+        {
+            var newGood = picker.NewGood(position);
+            if (level is >= 6 and <= 9)
+            {
+                ShowSingle(position, newGood);
+            }
+            else
+            {
+                ShowNewDouble(position, newGood, picker);
+            }
+            return;
+        }
+        // Up to level 5 the positions after the new good's hold single cases only.
+        bool doubleAllowed = level > 5 || position < level - 2;
+        if (coin == 0 && doubleAllowed)
+        {
+            ShowDouble(position, DoubleFirstGood(level, position, picker), picker);
+            return;
+        }
+        ShowSingle(position, level <= 10 ? picker.SingleCoin(position, level - 1) : picker.SingleCount(position, level - 1));
+    }
+
+    private static Item DoubleFirstGood(int level, int position, CasePicker picker) => level switch
+    {
+        <= 5 => picker.DoubleFirst(position, 2, level - 1),
+        <= 10 => picker.DoubleFirst(position, 2, 5),
+        <= 13 => picker.DoubleCoin(position, 2, level - 5),
+        _ => picker.DoubleCoin(position, 2, 9),
+    };
+
+    private void ShowSingle(int position, Item good)
+    {
+        var child = RequireCaseArea().GetChild(position);
+        SetCasePicture(child, "Cases/single/" + good.image + "_yer");
+        Fill(position, good);
+        child.SetActive(true);
+    }
+
+    // The level's new good always takes the right-hand zone, its partner the left.
+    private void ShowNewDouble(int position, Item newGood, CasePicker picker) =>
+        ShowDoubleFrom(position, newGood, position + RightZoneOffset, position + LeftZoneOffset, picker);
+
+    // Goods brought in before level 6 sit on the right-hand half of a double case, later ones on the left.
+    private void ShowDouble(int position, Item first, CasePicker picker)
+    {
+        bool right = first.level < 6;
+        int firstZone = position + (right ? RightZoneOffset : LeftZoneOffset);
+        int otherZone = position + (right ? LeftZoneOffset : RightZoneOffset);
+        ShowDoubleFrom(position, first, firstZone, otherZone, picker);
+    }
+
+    private void ShowDoubleFrom(int position, Item first, int firstZone, int otherZone, CasePicker picker)
+    {
+        var area = RequireCaseArea();
+        Fill(firstZone, first);
+        area.GetChild(firstZone).SetActive(true);
+        var partner = picker.Partner(first);
+        Fill(otherZone, partner);
+        area.GetChild(otherZone).SetActive(true);
+        var child = area.GetChild(position);
+        SetCasePicture(child, "Cases/double/" + partner.common + "_yer");
+        SetColliderEnabled(child, false);
+        child.SetActive(true);
+    }
+
+    private void Fill(int childIndex, Item good)
+    {
+        var child = RequireCaseArea().GetChild(childIndex);
+        var holder = child.GetComponent<CaseItem>()
+            ?? throw new InvalidOperationException($"Counter child {childIndex} (\"{child.Name}\") has no CaseItem.");
+        holder.id = good.id;
+        holder.image = good.image;
+        holder.value = good.value;
+        holder.level = good.level;
+        SetColliderEnabled(child, true);
+        selectedObjects.Add(good);
+    }
+
+    private void SetCasePicture(GameObject child, string path)
+    {
+        var renderer = child.GetComponent<SpriteRenderer>();
+        if (renderer is null)
+        {
+            return;
+        }
+        renderer.Sprite = Resources.LoadSprite(path);
+        // Without its picture the case is still drawn as a plain box, so the counter never has holes.
+        renderer.Size = renderer.Sprite is null ? CounterLayout.CaseSize : null;
+    }
+
+    private static void SetColliderEnabled(GameObject child, bool enabled)
+    {
+        var collider = child.GetComponent<PolygonCollider2D>();
+        if (collider is not null)
+        {
+            collider.Enabled = enabled;
+        }
+    }
+
+    private GameObject RequireCaseArea() =>
+        caseArea ?? throw new InvalidOperationException("CaseManager has no caseArea set.");
 }

@@ -11,6 +11,21 @@ public sealed class Item
     public int caseID;
     public string common = "";
 
+    public Item()
+    {
+    }
+
+    public Item(int id, string name, string image, int level, int value, int caseID, string common)
+    {
+        this.id = id;
+        this.name = name;
+        this.image = image;
+        this.level = level;
+        this.value = value;
+        this.caseID = caseID;
+        this.common = common;
+    }
+
     public int Id { get => id; set => id = value; }
 
     public string Name { get => name; set => name = value; }
