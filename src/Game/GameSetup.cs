@@ -1,4 +1,5 @@
 using KucukManav.Engine;
+using KucukManav.Game.Customers;
 using KucukManav.Game.Scenes;
 
 namespace KucukManav.Game;
@@ -12,5 +13,6 @@ public static class GameSetup
     {
         world.Scenes.Register(DemoSceneBuilder.SceneIndex, "Demo", DemoSceneBuilder.Build);
         PlaySceneBuilder.Register(world);
+        CustomerTemplates.Register(world);
     }
 }

@@ -1,4 +1,5 @@
 using KucukManav.Engine;
+using KucukManav.Game.Ambient;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Shell;
@@ -109,11 +110,11 @@ public sealed partial class GamePlayManager
         levelPoint = 0f;
     }
 
-    private List<Item> readCatalogue() => StandIns.ReadCatalogue(Resources, CataloguePath);
+    private List<Item> readCatalogue() => new ParseObjects(Resources).parseObjects(CataloguePath, level);
 
-    private List<Item> layOutCounter(List<Item> catalogue) => StandIns.LayOutCounter(caseArea!, level, catalogue, Resources);
+    private List<Item> layOutCounter(List<Item> catalogue) => caseArea!.Require<CaseManager>().setCases(level, catalogue);
 
-    private static void dropInCase(GameObject casePosition) => StandIns.DropIn(casePosition);
+    private static void dropInCase(GameObject casePosition) => casePosition.GetComponent<MoveAnim>()?.setVelocity();
 
     /// <summary>
     /// A broken catalogue leaves nothing sensible to play: hide the counter, say so on screen, log the cause,
@@ -132,8 +133,7 @@ public sealed partial class GamePlayManager
         Enabled = false;
     }
 
-    private static bool isCatalogueFault(Exception fault) =>
-        fault is InvalidOperationException or System.Xml.XmlException or FormatException or OverflowException;
+    private static bool isCatalogueFault(Exception fault) => fault is CatalogueException;
 
     private static void setText(Label? label, string text)
     {

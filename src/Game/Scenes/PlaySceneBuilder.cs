@@ -1,5 +1,6 @@
 using System.Numerics;
 using KucukManav.Engine;
+using KucukManav.Game.Ambient;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Play;
@@ -64,9 +65,17 @@ public static class PlaySceneBuilder
         sprite.SortingOrder = 0;
     }
 
-    private static GameObject BuildCounter(World world) => StandInScene.Counter(world);
+    /// <summary>Seconds a new case takes to fall into place; the level start waits a second for it.</summary>
+    public const float CaseDropSeconds = 0.8f;
 
-    private static GameObject BuildSlots(World world, GamePlayManager manager) => StandInScene.Slots(world, manager);
+    private static GameObject BuildCounter(World world)
+    {
+        var caseArea = CounterBuilder.Build(world, null);
+        CounterBuilder.AttachDropIn(caseArea, place => place.AddComponent<MoveAnim>().duration = CaseDropSeconds);
+        return caseArea;
+    }
 
-    private static Template? CopyTemplate(World world) => null;
+    private static GameObject BuildSlots(World world, GamePlayManager manager) => SlotAreaBuilder.Build(world, manager);
+
+    private static Template? CopyTemplate(World world) => world.Templates.Find(CustomerTemplates.DragItemPath);
 }

@@ -70,7 +70,7 @@ public sealed class LevelSetupTests
 
         for (int child = 0; child < 3; child++)
         {
-            bool started = scene.Slot(child).state != CustomerState.none;
+            bool started = scene.SlotStarted(child);
             Assert.Equal(Array.IndexOf(used, child) >= 0, started);
         }
     }
@@ -90,12 +90,12 @@ public sealed class LevelSetupTests
         int firstSlot = ActiveSlots.Uses(level, 1) ? 1 : 0;
         scene.Host.Step();
 
-        bool startedAtOnce = scene.Slot(firstSlot).state != CustomerState.none;
+        bool startedAtOnce = scene.SlotStarted(firstSlot);
         Assert.Equal(droppedCase < 0, startedAtOnce);
         Assert.Equal(droppedCase < 0, scene.Drag.Enabled);
 
         scene.Host.StepSeconds(1f);
-        Assert.NotEqual(CustomerState.none, scene.Slot(firstSlot).state);
+        Assert.True(scene.SlotStarted(firstSlot));
         Assert.True(scene.Drag.Enabled);
     }
 
@@ -106,7 +106,7 @@ public sealed class LevelSetupTests
         scene.Host.StepSeconds(0.5f);
 
         Assert.True(scene.Manager.firstTime);
-        Assert.NotEqual(CustomerState.none, scene.Slot(1).state);
+        Assert.True(scene.SlotStarted(1));
         Assert.False(scene.Drag.Enabled);
         Assert.False(scene.World.Find("Menu")!.GetComponent<KucukManav.Engine.Button>()!.Interactable);
     }

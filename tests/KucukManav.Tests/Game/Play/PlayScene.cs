@@ -59,6 +59,10 @@ public sealed class PlayScene : IDisposable
 
     public SlotItem Slot(int child) => Manager.slotArea!.GetChild(child).GetComponent<SlotItem>()!;
 
+    /// <summary>The slot has begun its customer cycle (its creation delay hides the state behind "none").</summary>
+    public bool SlotStarted(int child) =>
+        Slot(child).state != CustomerState.none || Slot(child).customerWaitInterval > 0f;
+
     public SlotManager Orders => Manager.slotArea!.GetComponent<SlotManager>()!;
 
     /// <summary>Adds the two effect players the persistent audio holder would bring, each clip named by its number.</summary>
