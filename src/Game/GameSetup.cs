@@ -1,4 +1,5 @@
 using KucukManav.Engine;
+using KucukManav.Game.Customers;
 using KucukManav.Game.Scenes;
 
 namespace KucukManav.Game;
@@ -14,5 +15,7 @@ public static class GameSetup
         SplashSceneBuilder.Register(world);
         MainMenuSceneBuilder.Register(world);
         KitchenSceneBuilder.Register(world);
+        PlaySceneBuilder.Register(world);
+        CustomerTemplates.Register(world);
     }
 }

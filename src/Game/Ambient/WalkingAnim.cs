@@ -2,7 +2,34 @@ using KucukManav.Engine;
 
 namespace KucukManav.Game.Ambient;
 
-/// <summary>Temporary stand-in for the customers' bobbing, so pause and the guide can switch it; replaced by the real one.</summary>
+/// <summary>Bobs an object up and down between two heights while enabled; disabling it freezes the bob.</summary>
 public sealed class WalkingAnim : Component
 {
+    private const float Rate = 7f;
+    private const float TurnDistance = 0.05f;
+
+    public float yMax = 0.2f;
+    public float yMin = -0.2f;
+    public bool isUp;
+
+    protected override void Start()
+    {
+        // Given as offsets from where the object starts; from now on they are world heights.
+        float start = GameObject.Position.Y;
+        yMax = start + yMax;
+        yMin = start + yMin;
+    }
+
+    protected override void Update()
+    {
+        float target = isUp ? yMin : yMax;
+        float t = Mathf.Clamp01(Rate * Time.DeltaTime);
+        var position = GameObject.Position;
+        float height = position.Y + (target - position.Y) * t;
+        GameObject.Position = position with { Y = height };
+        if (MathF.Abs(height - target) < TurnDistance)
+        {
+            isUp = !isUp;
+        }
+    }
 }

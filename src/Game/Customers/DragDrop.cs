@@ -1,14 +1,135 @@
+using System.Numerics;
 using KucukManav.Engine;
+using KucukManav.Game.Catalogue;
 
 namespace KucukManav.Game.Customers;
 
 /// <summary>Lets the child press a counter good and drag a copy of it.</summary>
 public sealed class DragDrop : Component
 {
+    public const int DraggedOrder = 51;
+    public const int ReleasedOrder = 50;
+    public const float CopyScale = 0.75f;
+    public const float DraggedDepth = -1f;
+
+    /// <summary>Drawn when a good's picture is missing, so the copy can still be seen and served.</summary>
+    private static readonly Vector2 MissingPictureSize = new(1.6f, 1.6f);
+
     public GameObject? currentItem;
     public Template? spawnItem;
     public GameObject? spawnContainer;
     public bool spawnFlag = true;
     public bool isClickedObject;
     public bool waitFlag;
+
+    private readonly List<Collider2D> _hits = new();
+
+    protected override void Update()
+    {
+        if (Input.PointerDown && PointerOnCounterGood() is not null)
+        {
+            isClickedObject = true;
+        }
+        if (Input.PointerHeld)
+        {
+            if (spawnFlag && isClickedObject)
+            {
+                var good = PointerOnCounterGood();
+                if (good is not null && currentItem is null)
+                {
+                    currentItem = spawnNewDragDropItem(good);
+                    spawnFlag = false;
+                }
+            }
+            if (currentItem is not null)
+            {
+                FollowPointer(currentItem);
+            }
+        }
+        if (Input.PointerUp && currentItem is not null)
+        {
+            Release(currentItem);
+        }
+    }
+
+    /// <summary>Makes the copy of a counter good that follows the finger; the good cannot be picked while it is out.</summary>
+    public GameObject spawnNewDragDropItem(GameObject selectedObject)
+    {
+        var copy = World.Instantiate(spawnItem!, spawnContainer);
+        copy.Name = selectedObject.Name + "_drag";
+        copy.LocalScale = new Vector3(CopyScale, CopyScale, CopyScale);
+        var good = selectedObject.Require<CaseItem>();
+        var picture = Resources.LoadSprite("Objects/" + good.image);
+        var sprite = copy.Require<SpriteRenderer>();
+        sprite.Sprite = picture;
+        if (picture is null)
+        {
+            sprite.Size = MissingPictureSize;
+        }
+        copy.Require<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+        var counterCollider = selectedObject.GetComponent<PolygonCollider2D>();
+        if (counterCollider is not null)
+        {
+            counterCollider.Enabled = false;
+        }
+        var item = copy.Require<ObjectItem>();
+        item.selectedObject = selectedObject;
+        item.firstPosition = selectedObject.Position;
+        item.id = good.id;
+        item.name = good.image;
+        item.image = picture;
+        item.level = good.level;
+        item.value = good.value;
+        return copy;
+    }
+
+    /// <summary>Never started by the game itself; kept for scenes that want a delayed hand-back.</summary>
+    public IEnumerator<Wait> waitForReturn()
+    {
+        yield return Wait.ForSeconds(0.5f);
+        currentItem = null;
+        spawnFlag = true;
+        isClickedObject = false;
+        waitFlag = false;
+    }
+
+    private GameObject? PointerOnCounterGood()
+    {
+        var pointer = Input.PointerWorld;
+        World.Physics.OverlapPointAll(new Vector2(pointer.X, pointer.Y), _hits);
+        foreach (var hit in _hits)
+        {
+            if (hit.GameObject.GetComponent<CaseItem>() is not null)
+            {
+                return hit.GameObject;
+            }
+        }
+        return null;
+    }
+
+    private void FollowPointer(GameObject copy)
+    {
+        var sprite = copy.GetComponent<SpriteRenderer>();
+        if (sprite is not null)
+        {
+            sprite.SortingOrder = DraggedOrder;
+        }
+        var pointer = Input.PointerWorld;
+        copy.Position = new Vector3(pointer.X, pointer.Y, DraggedDepth);
+    }
+
+    private void Release(GameObject copy)
+    {
+        var sprite = copy.GetComponent<SpriteRenderer>();
+        if (sprite is not null)
+        {
+            sprite.SortingOrder = ReleasedOrder;
+        }
+        copy.Require<ObjectItem>().returnFlag = true;
+        // Frozen from here on: the slots stop re-marking the copy once its collider is off.
+        copy.Require<BoxCollider2D>().Enabled = false;
+        currentItem = null;
+        spawnFlag = true;
+        isClickedObject = false;
+    }
 }

@@ -1,4 +1,5 @@
 using KucukManav.Engine;
+using KucukManav.Game.Ambient;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Shell;
@@ -11,6 +12,9 @@ public sealed partial class GamePlayManager
 
     /// <summary>Seconds the level's new case takes to drop in before the customers start.</summary>
     public const float DropInWait = 1f;
+
+    /// <summary>The scene's message label for a catalogue or counter fault; the scene builder sets it.</summary>
+    internal Label? setupErrorLabel;
 
     protected override void Start()
     {
@@ -25,8 +29,17 @@ public sealed partial class GamePlayManager
             }
         }
 
-        itemList = readCatalogue();
-        var onShow = layOutCounter(new List<Item>(itemList));
+        List<Item> onShow;
+        try
+        {
+            itemList = readCatalogue();
+            onShow = layOutCounter(new List<Item>(itemList));
+        }
+        catch (Exception fault) when (isCatalogueFault(fault))
+        {
+            stopForFault(fault);
+            return;
+        }
         var orders = slotArea!.Require<SlotManager>();
         orders.setLevel(level);
         // Two separate lists: drawing orders from the pool must leave the goods on show whole.
@@ -97,11 +110,30 @@ public sealed partial class GamePlayManager
         levelPoint = 0f;
     }
 
-    private List<Item> readCatalogue() => StandIns.ReadCatalogue(Resources, CataloguePath);
+    private List<Item> readCatalogue() => new ParseObjects(Resources).parseObjects(CataloguePath, level);
 
-    private List<Item> layOutCounter(List<Item> catalogue) => StandIns.LayOutCounter(caseArea!, level, catalogue, Resources);
+    private List<Item> layOutCounter(List<Item> catalogue) => caseArea!.Require<CaseManager>().setCases(level, catalogue);
 
-    private static void dropInCase(GameObject casePosition) => StandIns.DropIn(casePosition);
+    private static void dropInCase(GameObject casePosition) => casePosition.GetComponent<MoveAnim>()?.setVelocity();
+
+    /// <summary>
+    /// A broken catalogue leaves nothing sensible to play: hide the counter, say so on screen, log the cause,
+    /// and keep the clock and the customers off.
+    /// </summary>
+    private void stopForFault(Exception fault)
+    {
+        Log.Error("The shop cannot open level " + level + ": " + fault.Message);
+        caseArea?.SetActive(false);
+        if (setupErrorLabel is not null)
+        {
+            setupErrorLabel.Text = "Dükkân açılamadı: ürün listesi okunamadı.\n" + fault.Message;
+            setupErrorLabel.GameObject.Parent?.SetActive(true);
+            setupErrorLabel.GameObject.SetActive(true);
+        }
+        Enabled = false;
+    }
+
+    private static bool isCatalogueFault(Exception fault) => fault is CatalogueException;
 
     private static void setText(Label? label, string text)
     {

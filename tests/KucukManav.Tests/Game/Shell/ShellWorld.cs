@@ -23,7 +23,7 @@ public sealed class ShellWorld : IDisposable
         Audio = new RecordingAudio();
         World = new World(new WorldOptions
         {
-            AssetsRoot = RepoPaths.Assets,
+            AssetsRoot = RepositoryPaths.Assets,
             DataDirectory = _data.Path,
             Seed = 1,
             Audio = Audio,
@@ -117,24 +117,5 @@ public sealed class RecordingAudio : IAudioDevice
 
     public void Update()
     {
-    }
-}
-
-public static class RepoPaths
-{
-    public static string Root { get; } = FindRoot();
-
-    public static string Assets => Path.Combine(Root, "assets");
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "KucukManav.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new InvalidOperationException("The repository root (KucukManav.slnx) was not found.");
     }
 }

@@ -1,0 +1,59 @@
+using KucukManav.Game.Shell;
+
+namespace KucukManav.Game.Customers;
+
+/// <summary>
+/// The slot's diagnostic lines, made once per copy and per compared pair: the stay notification comes after
+/// every physics step while a copy is held over a slot, and must not make new strings each time.
+/// </summary>
+internal sealed class DropLogLines
+{
+    private readonly Dictionary<long, string> _comparisons = new();
+    private ObjectItem? _copy;
+    private string _enter = "";
+    private string _stay = "";
+    private string _exit = "";
+
+    public string Enter(ObjectItem copy, string slotName)
+    {
+        Refresh(copy, slotName);
+        return _enter;
+    }
+
+    public string Stay(ObjectItem copy, string slotName)
+    {
+        Refresh(copy, slotName);
+        return _stay;
+    }
+
+    public string Exit(ObjectItem copy, string slotName)
+    {
+        Refresh(copy, slotName);
+        return _exit;
+    }
+
+    /// <summary>"wanted-id", one order element against the copy's good.</summary>
+    public string Compare(int wantedId, int copyId)
+    {
+        long key = ((long)wantedId << 32) | (uint)copyId;
+        if (!_comparisons.TryGetValue(key, out var line))
+        {
+            line = NumberStrings.Of(wantedId) + "-" + NumberStrings.Of(copyId);
+            _comparisons[key] = line;
+        }
+        return line;
+    }
+
+    private void Refresh(ObjectItem copy, string slotName)
+    {
+        if (ReferenceEquals(copy, _copy))
+        {
+            return;
+        }
+        _copy = copy;
+        string tail = copy.name + "-" + slotName;
+        _enter = "ENTER: " + tail;
+        _stay = "STAY: " + tail;
+        _exit = "EXIT: " + tail;
+    }
+}

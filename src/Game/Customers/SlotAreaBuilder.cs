@@ -1,0 +1,54 @@
+using System.Numerics;
+using KucukManav.Engine;
+using KucukManav.Game.Catalogue;
+using KucukManav.Game.Play;
+
+namespace KucukManav.Game.Customers;
+
+/// <summary>
+/// Builds the row of customer slots in front of the counter: "slotArea" with its three slots (and nothing else
+/// among its children, since slots are found by child index), the parent of the figures and the two spawn points
+/// just off the screen's edges.
+/// </summary>
+public static class SlotAreaBuilder
+{
+    public const string SlotAreaName = "slotArea";
+    public const string CustomerParentName = "Customers";
+    public const string SpawnerLeftName = "spawnerAreaLeft";
+    public const string SpawnerRightName = "spawnerAreaRight";
+
+    public static readonly float[] SlotX = { -5f, 0f, 5f };
+    public const float SlotY = -0.5f;
+    public static readonly Vector2 SlotTriggerSize = new(4f, 5f);
+    public const float SpawnerX = 11.5f;
+
+    /// <summary>Makes the slot area and its companions and points <paramref name="gamePlay"/> at it.</summary>
+    public static GameObject Build(World world, GamePlayManager gamePlay)
+    {
+        var slotArea = world.CreateObject(SlotAreaName);
+        slotArea.AddComponent<SlotManager>();
+        var customers = world.CreateObject(CustomerParentName);
+        var left = world.CreateObject(SpawnerLeftName);
+        left.Position = new Vector3(-SpawnerX, SlotItem.StandingHeight, 0f);
+        var right = world.CreateObject(SpawnerRightName);
+        right.Position = new Vector3(SpawnerX, SlotItem.StandingHeight, 0f);
+
+        for (int i = 0; i < SlotX.Length; i++)
+        {
+            var slotObject = world.CreateObject("Slot" + i, slotArea);
+            slotObject.LocalPosition = new Vector3(SlotX[i], SlotY, 0f);
+            var slot = slotObject.AddComponent<SlotItem>();
+            slot.slotArea = slotArea;
+            slot.gamePlay = gamePlay;
+            slot.customerParent = customers;
+            slot.spawnerAreaLeft = left;
+            slot.spawnerAreaRight = right;
+            slot.childID = i;
+            var trigger = slotObject.AddComponent<BoxCollider2D>();
+            trigger.IsTrigger = true;
+            trigger.Size = SlotTriggerSize;
+        }
+        gamePlay.slotArea = slotArea;
+        return slotArea;
+    }
+}

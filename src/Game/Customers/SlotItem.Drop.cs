@@ -1,0 +1,105 @@
+using KucukManav.Engine;
+
+namespace KucukManav.Game.Customers;
+
+/// <summary>
+/// The slot's trigger area marks a dragged copy with this slot and whether its customer wants the good; the
+/// copy reads the marking when the child lets go.
+/// </summary>
+public sealed partial class SlotItem
+{
+    private DragDrop? _dragDrop;
+    private readonly DropLogLines _logLines = new();
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        var copy = other.GetComponent<ObjectItem>();
+        if (copy is null)
+        {
+            return;
+        }
+        copy.index = Name;
+        var dragged = DraggedCopy();
+        if (dragged is null)
+        {
+            return;
+        }
+        Log.Info(_logLines.Enter(copy, Name));
+        dragged.trueSlot = true;
+        bool wanted = selectedObjectIDList.Contains(copy.id);
+        Log.Info(wanted ? "True" : "False");
+        Mark(dragged, wanted);
+    }
+
+    protected override void OnTriggerStay(Collider2D other)
+    {
+        var copy = other.GetComponent<ObjectItem>();
+        if (copy is null)
+        {
+            return;
+        }
+        Log.Info(_logLines.Stay(copy, Name));
+        copy.index = Name;
+        var dragged = DraggedCopy();
+        if (dragged is null)
+        {
+            return;
+        }
+        dragged.trueSlot = true;
+        bool wanted = false;
+        foreach (int wantedId in selectedObjectIDList)
+        {
+            Log.Info(_logLines.Compare(wantedId, copy.id));
+            if (wantedId == copy.id)
+            {
+                wanted = true;
+                break;
+            }
+        }
+        Mark(dragged, wanted);
+    }
+
+    protected override void OnTriggerExit(Collider2D other)
+    {
+        var copy = other.GetComponent<ObjectItem>();
+        if (copy is null || copy.index != Name)
+        {
+            return;
+        }
+        var box = copy.GetComponent<BoxCollider2D>();
+        if (box is null || !box.Enabled)
+        {
+            return;
+        }
+        var dragged = DraggedCopy();
+        if (dragged is null || dragged.answer)
+        {
+            return;
+        }
+        Log.Info(_logLines.Exit(copy, Name));
+        copy.trueSlot = false;
+        copy.slotObject = GameObject;
+    }
+
+    private void Mark(ObjectItem dragged, bool wanted)
+    {
+        dragged.slotObject = GameObject;
+        dragged.trueSlot = true;
+        dragged.answer = wanted;
+    }
+
+    /// <summary>The copy under the finger now, or null when no drag is in progress.</summary>
+    private ObjectItem? DraggedCopy()
+    {
+        if (_dragDrop is null || _dragDrop.IsDestroyed)
+        {
+            _dragDrop = World.Find("GameController")?.GetComponent<DragDrop>();
+        }
+        var current = _dragDrop?.currentItem;
+        if (current is null || current.IsDestroyed)
+        {
+            return null;
+        }
+        return current.GetComponent<ObjectItem>();
+    }
+}
