@@ -50,6 +50,7 @@ public static class PlaySceneBuilder
         manager.loadingPanel = overlays.LoadingPanel;
         manager.guideHand = overlays.GuideHand;
         manager.setupErrorLabel = overlays.SetupError;
+        PlayScenePauseWiring.Wire(world, manager);
     }
 
     private static void Background(World world)
