@@ -11,8 +11,8 @@ public static class MainMenuSceneBuilder
 
     public static readonly Vector2 PlayPosition = new(0f, -0.4f);
     public static readonly Vector2 KitchenPosition = new(3.7f, -0.9f);
-    public static readonly Vector2 MusicPosition = new(6.9f, 4.3f);
-    public static readonly Vector2 SoundPosition = new(8.55f, 4.3f);
+    public static readonly Vector2 MusicPosition = new(6.95f, -4.0f);
+    public static readonly Vector2 SoundPosition = new(8.55f, -4.0f);
 
     private const float SwitchSize = 1.35f;
 
