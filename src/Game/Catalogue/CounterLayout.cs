@@ -11,7 +11,7 @@ public static class CounterLayout
     public const int CaseSortingOrder = 20;
     public const int SparkleSortingOrder = 25;
 
-    public static readonly float[] CaseX = { -7.2f, -2.4f, 2.4f, 7.2f };
+    public static ReadOnlySpan<float> CaseX => new[] { -7.2f, -2.4f, 2.4f, 7.2f };
 
     /// <summary>The counter front picture is 1920 x 420 pixels.</summary>
     public static readonly Vector2 CounterSize = new(19.2f, 4.2f);
