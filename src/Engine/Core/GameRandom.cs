@@ -15,7 +15,7 @@ public sealed class GameRandom
         _state = new Xoshiro((ulong)(uint)seed);
     }
 
-    /// <summary>A whole number from min (inclusive) to max (exclusive); max when the range is empty.</summary>
+    /// <summary>A whole number from min (inclusive) to max (exclusive); min when the range is empty.</summary>
     public int Range(int minInclusive, int maxExclusive)
     {
         if (maxExclusive <= minInclusive)

@@ -10,10 +10,6 @@ namespace KucukManav.Engine;
 /// </summary>
 public sealed class RoutineScheduler
 {
-    // Frame times are floats summed in a double, so 50 frames of 0.02 s come out a hair under 1 s; a microsecond
-    // of slack keeps such a deadline in the frame it belongs to.
-    private const double DeadlineSlack = 1e-6;
-
     private readonly World _world;
     private readonly List<Routine> _routines = new();
 
@@ -79,7 +75,7 @@ public sealed class RoutineScheduler
     private static bool IsDue(Routine routine, double now, long frame) => routine.Pending.Kind switch
     {
         WaitKind.NextFrame => frame >= routine.ResumeFrame,
-        WaitKind.Seconds => now + DeadlineSlack >= routine.Deadline,
+        WaitKind.Seconds => now + GameTime.DeadlineSlack >= routine.Deadline,
         WaitKind.Until => routine.Pending.Condition!(),
         _ => true,
     };

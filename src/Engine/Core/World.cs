@@ -125,7 +125,7 @@ public sealed class World
         root.KeepAcrossLoads = true;
     }
 
-    /// <summary>The first active object with this name, in creation order.</summary>
+    /// <summary>The first active object with this name: roots in order, each searched depth first.</summary>
     public GameObject? Find(string name)
     {
         foreach (var root in _roots)
@@ -292,7 +292,7 @@ public sealed class World
     {
         for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
         {
-            if (_delayedDestroy[i].At <= Time.TotalTime)
+            if (_delayedDestroy[i].At <= Time.TotalTime + GameTime.DeadlineSlack)
             {
                 Destroy(_delayedDestroy[i].Target);
                 _delayedDestroy.RemoveAt(i);

@@ -2,11 +2,17 @@ using System.Numerics;
 
 namespace KucukManav.Engine;
 
-/// <summary>Bursts of small sprites that fly out, fall and fade. A fixed pool, so playing never allocates.</summary>
+/// <summary>
+/// Small sprites that fly out, fall and fade. <see cref="Play"/> sends a burst; while <see cref="Emitting"/> is on,
+/// a played effect also keeps sending <see cref="RatePerSecond"/> particles until <see cref="Stop"/> (a trail).
+/// The pool grows to the effect's steady size once, so a running effect does not allocate.
+/// </summary>
 public sealed class ParticleSystem : Component
 {
     private Particle[] _pool = new Particle[32];
     private int _alive;
+    private bool _running;
+    private float _owed;
 
     public Sprite? Sprite { get; set; }
 
@@ -27,11 +33,25 @@ public sealed class ParticleSystem : Component
 
     public int SortingOrder { get; set; } = 50;
 
-    public bool IsPlaying => _alive > 0;
+    /// <summary>The emission switch: on, a played effect goes on emitting; off, playing is a single burst.</summary>
+    public bool Emitting { get; set; }
+
+    public float RatePerSecond { get; set; } = 30f;
+
+    /// <summary>True while the effect emits or any of its particles is still in flight.</summary>
+    public bool IsPlaying => _running || _alive > 0;
 
     public int AliveCount => _alive;
 
-    public void Play() => Emit(BurstCount);
+    public void Play()
+    {
+        _running = true;
+        _owed = 0f;
+        Emit(BurstCount);
+    }
+
+    /// <summary>Stops emitting; particles already out fly on and fade.</summary>
+    public void Stop() => _running = false;
 
     public void Emit(int count)
     {
@@ -55,11 +75,37 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    public void Clear() => _alive = 0;
+    public void Clear()
+    {
+        _alive = 0;
+        _running = false;
+    }
 
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        AgeParticles(dt);
+        if (!_running)
+        {
+            return;
+        }
+        if (!Emitting)
+        {
+            // A burst is all there is: the effect has played once its particles are gone.
+            _running = _alive > 0;
+            return;
+        }
+        _owed += RatePerSecond * dt;
+        int due = (int)_owed;
+        if (due > 0)
+        {
+            _owed -= due;
+            Emit(due);
+        }
+    }
+
+    private void AgeParticles(float dt)
+    {
         int i = 0;
         while (i < _alive)
         {

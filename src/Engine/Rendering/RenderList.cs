@@ -27,8 +27,8 @@ public sealed class RenderList
     }
 
     /// <summary>
-    /// By sorting order; within one order world sprites come first, grouped by texture so the host switches
-    /// textures rarely, then user-interface widgets in hierarchy order.
+    /// By sorting order; within one order world sprites come first, then user-interface widgets, each in
+    /// hierarchy order (a child draws over its parent, as designers expect).
     /// </summary>
     internal void Sort() => _items.AsSpan(0, Count).Sort(new BackToFront());
 
@@ -62,10 +62,6 @@ public sealed class RenderList
             if (a.IsUi != b.IsUi)
             {
                 return a.IsUi ? 1 : -1;
-            }
-            if (!a.IsUi && a.Texture != b.Texture)
-            {
-                return a.Texture.CompareTo(b.Texture);
             }
             return a.Sequence.CompareTo(b.Sequence);
         }

@@ -124,8 +124,12 @@ public sealed class Settings
                 case ValueKind.Int:
                     json.WriteNumber(key, value.Int);
                     break;
-                case ValueKind.Float:
+                case ValueKind.Float when float.IsFinite(value.Float):
                     json.WriteNumber(key, value.Float);
+                    break;
+                case ValueKind.Float:
+                    // JSON has no NaN or infinity; as text they still round-trip instead of failing every save.
+                    json.WriteString(key, value.Float.ToString(CultureInfo.InvariantCulture));
                     break;
                 default:
                     json.WriteString(key, value.Text);
@@ -169,13 +173,17 @@ public sealed class Settings
                 _values[entry.Name] = group.Name switch
                 {
                     "ints" => new StoredValue(ValueKind.Int, entry.Value.GetInt32(), 0f, null),
-                    "floats" => new StoredValue(ValueKind.Float, 0, entry.Value.GetSingle(), null),
+                    "floats" => new StoredValue(ValueKind.Float, 0, ReadFloat(entry.Value), null),
                     "strings" => new StoredValue(ValueKind.String, 0, 0f, entry.Value.GetString() ?? ""),
                     _ => throw new FormatException($"unknown group \"{group.Name}\""),
                 };
             }
         }
     }
+
+    private static float ReadFloat(JsonElement element) => element.ValueKind == JsonValueKind.String
+        ? float.Parse(element.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
+        : element.GetSingle();
 
     private void SetAside(string path, string reason)
     {

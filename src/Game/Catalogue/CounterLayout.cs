@@ -7,9 +7,9 @@ public static class CounterLayout
 {
     public const float CounterY = -3.3f;
     public const float CaseY = -3.5f;
-    public const int CounterSortingOrder = 10;
-    public const int CaseSortingOrder = 20;
-    public const int SparkleSortingOrder = 25;
+    public const int CounterSortingOrder = 35;
+    public const int CaseSortingOrder = 40;
+    public const int SparkleSortingOrder = 45;
 
     public static ReadOnlySpan<float> CaseX => new[] { -7.2f, -2.4f, 2.4f, 7.2f };
 

@@ -15,10 +15,10 @@ public static class CustomerTemplates
     /// <summary>Share of the remaining way a released copy flies per second: about half a second across the shop.</summary>
     public const float CopySpeed = 8f;
 
-    public const int FigureOrder = 30;
-    public const int BubbleOrder = 40;
-    public const int PictureOrder = 41;
-    public const int BarOrder = 42;
+    public const int FigureOrder = 10;
+    public const int BubbleOrder = 20;
+    public const int PictureOrder = 21;
+    public const int BarOrder = 22;
     public const int CopyOrder = 50;
 
     private static readonly Vector2 FigureSize = new(2.4f, 4f);

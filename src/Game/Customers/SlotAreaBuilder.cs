@@ -17,7 +17,7 @@ public static class SlotAreaBuilder
     public const string SpawnerLeftName = "spawnerAreaLeft";
     public const string SpawnerRightName = "spawnerAreaRight";
 
-    public static readonly float[] SlotX = { -5f, 0f, 5f };
+    private static readonly float[] SlotX = { -5f, 0f, 5f };
     public const float SlotY = -0.5f;
     public static readonly Vector2 SlotTriggerSize = new(4f, 5f);
     public const float SpawnerX = 11.5f;

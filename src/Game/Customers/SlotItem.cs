@@ -129,7 +129,7 @@ public sealed partial class SlotItem : Component
         state = CustomerState.wait;
         customerBarColor = _patienceBar?.Color ?? Color.White;
         CustomerFigure.BarHolder(figure).SetActive(true);
-        slotArea!.Require<SlotManager>().queue.Add(childID); // TEMP until addQueue lands
+        slotArea!.Require<SlotManager>().addQueue(childID);
         SetBobbing(figure, false);
         CustomerFigure.ShiftSortingOrders(figure, 4);
     }

@@ -17,11 +17,14 @@ internal static class StatsPanelBuilder
     public const int FlyingStarOrder = 320;
     public const int StarCount = 3;
 
+    /// <summary>The panel picture's inside colour.</summary>
+    private static readonly Color PanelCream = PlayUi.Cream;
+
     private const float LabelX = -1.7f;
     private const float FigureX = 2.9f;
-    private const float FirstRowY = 0.55f;
-    private const float RowStep = 0.62f;
-    private static readonly Vector2 StarPlacesAt = new(0f, 3.0f);
+    private const float FirstRowY = 0.62f;
+    private const float RowStep = 0.56f;
+    private static readonly Vector2 StarPlacesAt = new(0f, 2.95f);
     private static readonly Vector2 BigPointAt = new(0f, 1.55f);
 
     public static StatsParts Build(World world)
@@ -40,9 +43,10 @@ internal static class StatsPanelBuilder
 
     private static void BuildChildren(World world, GameObject panel)
     {
-        PlayUi.Plain(world, panel, "Ribbon", new Vector2(0f, 4.35f), new Vector2(9.6f, 0.95f),
-            Color.FromRgb(92, 170, 60));                                                          // 0
-        PlayUi.Outlined(world, panel, "Title", "", new Vector2(0f, 4.35f), 54f);                  // 1
+        var ribbon = PlayUi.Picture(world, panel, "Ribbon", "Play/hud_panel", new Vector2(0f, 4.3f),
+            new Vector2(8.8f, 1.0f), Color.FromRgb(92, 170, 60));                                 // 0
+        ribbon.Color = Color.FromRgb(110, 190, 70);
+        PlayUi.Outlined(world, panel, "Title", "", new Vector2(0f, 4.3f), 54f);                     // 1
         Row(world, panel, 0, "KAZANILAN PARA", "LevelCash");                                       // 2, 3
         Row(world, panel, 1, "SATILAN ÜRÜN", "Goods");                                             // 4, 5
         Row(world, panel, 2, "MUTLU MÜŞTERİ", "Satisfied");                                        // 6, 7
@@ -75,7 +79,7 @@ internal static class StatsPanelBuilder
         for (int i = 0; i < StarCount; i++)
         {
             float x = (i - 1) * 1.85f;
-            float y = i == 1 ? 0.2f : 0f;
+            float y = i == 1 ? 0.15f : 0f;
             var place = PlayUi.Picture(world, places, "StarPlace" + i, "Play/star_dark", new Vector2(x, y),
                 new Vector2(1.5f, 1.5f), Color.FromRgb(150, 130, 110));
             place.GameObject.AddComponent<StarItem>();
@@ -119,7 +123,7 @@ internal static class StatsPanelBuilder
     private static void Buttons(World world, GameObject panel)
     {
         var holder = world.CreateObject("Buttons", panel);
-        holder.LocalPosition = new Vector3(0f, -4.05f, 0f);
+        holder.LocalPosition = new Vector3(0f, -3.85f, 0f);
         var size = new Vector2(3.3f, 1.0f);
         PlayUi.TextButton(world, holder, "ContinueButton", "Play/button_green", "DEVAM", new Vector2(-3.6f, 0f), size,
             Color.FromRgb(92, 170, 60));
@@ -131,9 +135,13 @@ internal static class StatsPanelBuilder
 
     private static void Failed(World world, GameObject panel)
     {
-        var marker = PlayUi.Picture(world, panel, "Failed", "Play/failed_marker", StarPlacesAt,
-            new Vector2(5.6f, 1.35f), Color.FromRgb(220, 60, 50)).GameObject;
-        PlayUi.Outlined(world, marker, "Text", "TEKRAR DENE!", Vector2.Zero, 60f);
+        // The marker takes the stars' row: a failed level wins none, so their dark places are covered.
+        var marker = world.CreateObject("Failed", panel);
+        marker.LocalPosition = new Vector3(StarPlacesAt, 0f);
+        PlayUi.Plain(world, marker, "Cover", new Vector2(0f, 0.1f), new Vector2(6.6f, 1.9f), PanelCream);
+        PlayUi.Picture(world, marker, "Picture", "Play/failed_marker", Vector2.Zero, new Vector2(6.0f, 1.45f),
+            Color.FromRgb(220, 60, 50));
+        PlayUi.Outlined(world, marker, "Text", "TEKRAR DENE!", new Vector2(0f, 0.05f), 62f);
         marker.SetActive(false);
     }
 }

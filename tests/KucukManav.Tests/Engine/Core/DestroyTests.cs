@@ -69,11 +69,12 @@ public sealed class DestroyTests
     }
 
     [Theory]
-    [InlineData(0.5f, 29, 30)]
-    [InlineData(1f, 59, 60)]
-    public void ADelayedDestroyWaitsItsGameTime(float delay, int framesAlive, int framesGone)
+    [InlineData(0.5f, 1f / 60f, 29, 30)]
+    [InlineData(1f, 1f / 60f, 59, 60)]
+    [InlineData(1f, 0.02f, 49, 50)]
+    public void ADelayedDestroyWaitsItsGameTime(float delay, float frameTime, int framesAlive, int framesGone)
     {
-        var host = TestWorld.StartEmpty();
+        var host = TestWorld.StartEmpty(frameTime);
         var target = host.World.CreateObject("Star");
 
         host.World.Destroy(target, delay);

@@ -154,4 +154,17 @@ public sealed class LevelClockTests
         Assert.Equal("00:00", scene.Manager.timerText!.Text);
         Assert.Equal(30f, scene.Manager.timer);
     }
+
+    [Fact]
+    public void On_the_first_play_the_guide_starts_once_the_middle_customer_waits()
+    {
+        using var scene = new PlayScene(1, firstTime: true);
+        var slot = scene.Slot(1);
+        Assert.True(scene.Host.StepUntil(() => slot.state == KucukManav.Game.Customers.CustomerState.wait, 20f));
+        Assert.True(scene.Manager.firstTime);
+
+        scene.Host.Step();
+
+        Assert.False(scene.Manager.firstTime);
+    }
 }
