@@ -81,7 +81,7 @@ public static class GameLauncher
         {
             world.Settings.SetInt("Level", level);
         }
-        world.Boot(scene);
+        GameSetup.Boot(world, scene);
         return world;
     }
 

@@ -1,6 +1,7 @@
 using KucukManav.Engine;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Scenes;
+using KucukManav.Game.Shell;
 
 namespace KucukManav.Game;
 
@@ -17,5 +18,18 @@ public static class GameSetup
         KitchenSceneBuilder.Register(world);
         PlaySceneBuilder.Register(world);
         CustomerTemplates.Register(world);
+    }
+
+    /// <summary>
+    /// Loads the first scene. A scene opened straight from the command line (not through the splash and the
+    /// menu, which bring the audio players) gets them here, so it sounds as it does in a normal session.
+    /// </summary>
+    public static void Boot(World world, string scene)
+    {
+        world.Boot(scene);
+        if (world.Find(AudioHolder.HolderName) is null)
+        {
+            AudioHolder.Build(world);
+        }
     }
 }

@@ -42,7 +42,9 @@ internal static class PlayOverlaysBuilder
         var loading = PlayUi.CanvasRoot(world, "LoadingPanel", LoadingOrder);
         PlayUi.Picture(world, loading, "Picture", "Play/loading_panel", Vector2.Zero, new Vector2(19.2f, 10.8f),
             Color.FromRgb(250, 230, 180));
-        PlayUi.Outlined(world, loading, "Text", "YÜKLENİYOR...", new Vector2(0f, -3.6f), 72f);
+        // Inside the white box of the loading picture.
+        PlayUi.Text(world, loading, "Text", "YÜKLENİYOR...", new Vector2(0f, 0.4f), 72f, PlayUi.Ink,
+            new Vector2(7.6f, 1.6f));
         loading.SetActive(false);
         return loading;
     }
