@@ -99,7 +99,7 @@ public static class GameLauncher
         {
             world.Settings.SetInt("Level", level);
         }
-        world.Boot(plan.Scene);
+        GameSetup.Boot(world, plan.Scene);
         return world;
     }
 

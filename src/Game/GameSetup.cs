@@ -1,17 +1,35 @@
 using KucukManav.Engine;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Scenes;
+using KucukManav.Game.Shell;
 
 namespace KucukManav.Game;
 
 /// <summary>The one place the app learns the game's scenes and where it starts.</summary>
 public static class GameSetup
 {
-    public const string StartScene = "Demo";
+    public const string StartScene = "0";
 
     public static void Register(World world)
     {
         world.Scenes.Register(DemoSceneBuilder.SceneIndex, "Demo", DemoSceneBuilder.Build);
+        SplashSceneBuilder.Register(world);
+        MainMenuSceneBuilder.Register(world);
+        KitchenSceneBuilder.Register(world);
+        PlaySceneBuilder.Register(world);
         CustomerTemplates.Register(world);
+    }
+
+    /// <summary>
+    /// Loads the first scene. A scene opened straight from the command line (not through the splash and the
+    /// menu, which bring the audio players) gets them here, so it sounds as it does in a normal session.
+    /// </summary>
+    public static void Boot(World world, string scene)
+    {
+        world.Boot(scene);
+        if (world.Find(AudioHolder.HolderName) is null)
+        {
+            AudioHolder.Build(world);
+        }
     }
 }

@@ -5,6 +5,9 @@ namespace KucukManav.Game.Shell;
 /// <summary>The effect player on the scene object "Sound": numbered effects, cut off by the next one.</summary>
 public sealed class SoundManager : Component
 {
+    /// <summary>The button click.</summary>
+    public const int Click = 0;
+
     public List<AudioClip?> sounds = new();
     public bool isSoundActive;
 
@@ -28,5 +31,24 @@ public sealed class SoundManager : Component
         source.Stop();
         source.Clip = soundId >= 0 && soundId < sounds.Count ? sounds[soundId] : null;
         source.Play();
+    }
+
+    public void soundOn()
+    {
+        Settings.SetInt(StoredKeys.Sound, 1);
+        isSoundActive = true;
+        OffMark.Show(World, OffMark.SoundButton, false);
+    }
+
+    public void soundOff()
+    {
+        Settings.SetInt(StoredKeys.Sound, 2);
+        isSoundActive = false;
+        var source = Source;
+        if (source is not null && source.IsPlaying)
+        {
+            source.Stop();
+        }
+        OffMark.Show(World, OffMark.SoundButton, true);
     }
 }

@@ -1,0 +1,30 @@
+using KucukManav.Engine;
+
+namespace KucukManav.Game.Play;
+
+/// <summary>Escape on a keyboard does what the pause button and the pause menu's resume button do.</summary>
+public sealed class PauseKey : Component
+{
+    public GamePlayManager? gamePlay;
+
+    protected override void Update()
+    {
+        var game = gamePlay;
+        if (!Input.EscapePressed || game is null || game.loading || game.endOfLevel)
+        {
+            return;
+        }
+        if (game.menuPanel is not null && game.menuPanel.ActiveSelf)
+        {
+            game.resumeGame();
+            return;
+        }
+        // While the guide holds play the pause button is off, and so is the key.
+        var menu = World.Find(GamePlayManager.MenuButtonName)?.GetComponent<Button>();
+        if (game.pause || (menu is not null && !menu.Interactable))
+        {
+            return;
+        }
+        game.pauseGame();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using KucukManav.Engine;
+using KucukManav.Game.Shell;
+
+namespace KucukManav.Game.Scenes;
+
+/// <summary>Scene 1: the title, the big play button, the kitchen button and the music and sound switches.</summary>
+public static class MainMenuSceneBuilder
+{
+    public const string Name = "MainMenu";
+
+    public static readonly Vector2 PlayPosition = new(0f, -0.4f);
+    public static readonly Vector2 KitchenPosition = new(3.7f, -0.9f);
+    public static readonly Vector2 MusicPosition = new(6.95f, -4.0f);
+    public static readonly Vector2 SoundPosition = new(8.55f, -4.0f);
+
+    private const float SwitchSize = 1.35f;
+
+    public static void Register(World world) => world.Scenes.Register(SceneIndex.MainMenu, Name, Build);
+
+    public static void Build(World world)
+    {
+        // Only needed when the menu is the first scene; a copy removes itself when the holder already lives.
+        AudioHolder.Build(world);
+
+        var back = ShellWidgets.Canvas(world, "MenuBack", ShellWidgets.BackgroundOrder);
+        ShellWidgets.Background(world, back, "MenuBackground", "Shell/menu_background");
+
+        var front = ShellWidgets.Canvas(world, "MenuCanvas", ShellWidgets.InterfaceOrder);
+        var title = ShellWidgets.Picture(world, front, "MenuTitle", "Shell/title", new Vector2(0f, 3.3f),
+            new Vector2(8.8f, 2.4f));
+        if (title.Sprite is null)
+        {
+            title.Enabled = false;
+            ShellWidgets.Caption(world, title.GameObject, "TitleText", "Küçük Manav", Vector2.Zero, 130f);
+        }
+
+        var manager = world.CreateObject("MainSceneManager").AddComponent<MainSceneManager>();
+
+        var play = ShellWidgets.IconButton(world, front, MainSceneManager.PlayButtonName, "Shell/button_play",
+            PlayPosition, 3f, Color.FromRgb(70, 190, 80));
+        play.GameObject.AddComponent<Animator>().Controller = new PlayButtonAnimation();
+        play.AddListener(manager.playGame);
+        ShellWidgets.Caption(world, front, "PlayText", "OYNA", PlayPosition + new Vector2(0f, -1.95f), 64f);
+
+        var kitchen = ShellWidgets.IconButton(world, front, "Kitchen", "Shell/button_kitchen", KitchenPosition, 1.8f,
+            Color.FromRgb(250, 160, 60));
+        kitchen.AddListener(manager.goToKitchen);
+        ShellWidgets.Caption(world, front, "KitchenText", "MUTFAK", KitchenPosition + new Vector2(0f, -1.25f));
+
+        manager.musicBtn = Switch(world, front, OffMark.MusicButton, "Shell/button_music", MusicPosition, "MÜZİK",
+            manager.setMusic);
+        manager.soundBtn = Switch(world, front, OffMark.SoundButton, "Shell/button_sound", SoundPosition, "SES",
+            manager.setSound);
+
+        manager.loadingPanel = ShellWidgets.LoadingPanel(world);
+    }
+
+    private static GameObject Switch(World world, GameObject parent, string name, string picture, Vector2 centre,
+        string caption, Action onTap)
+    {
+        var button = ShellWidgets.IconButton(world, parent, name, picture, centre, SwitchSize,
+            Color.FromRgb(240, 90, 140));
+        button.AddListener(onTap);
+        // The off mark first: the players find it as the switch's first child.
+        ShellWidgets.OffMark(world, button.GameObject, SwitchSize);
+        ShellWidgets.Caption(world, button.GameObject, "Caption", caption, new Vector2(0f, -0.95f), 34f);
+        return button.GameObject;
+    }
+}

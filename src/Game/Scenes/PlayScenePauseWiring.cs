@@ -1,0 +1,70 @@
+using KucukManav.Engine;
+using KucukManav.Game.Play;
+
+namespace KucukManav.Game.Scenes;
+
+/// <summary>
+/// Connects the play scene's buttons to pause, resume, restart, the menu and the stats panel's way on, adds the
+/// Escape key and aims the first-play guide at the level-1 goods. Called once at the end of the play scene's
+/// build; the audio players come with the persistent holder of the scenes before it.
+/// </summary>
+public static class PlayScenePauseWiring
+{
+    public static void Wire(World world, GamePlayManager manager)
+    {
+        var pauseButton = world.Find(GamePlayManager.MenuButtonName)?.GetComponent<Button>();
+        pauseButton?.AddListener(manager.pauseGame);
+
+        var pauseMenu = manager.menuPanel;
+        if (pauseMenu is not null)
+        {
+            Listen(pauseMenu, "ResumeButton", manager.resumeGame);
+            Listen(pauseMenu, "RestartButton", manager.restartGame);
+            Listen(pauseMenu, "HomeButton", manager.openAppMenu);
+            BlockTaps(pauseMenu);
+        }
+
+        var stats = manager.stats;
+        if (stats is not null)
+        {
+            Listen(stats, "ContinueButton", manager.clickToStart);
+            Listen(stats, "RestartButton", manager.restartGame);
+            Listen(stats, "HomeButton", manager.openAppMenu);
+            BlockTaps(stats);
+        }
+
+        if (manager.loadingPanel is not null)
+        {
+            BlockTaps(manager.loadingPanel.ChildCount > 0 ? manager.loadingPanel.GetChild(0) : manager.loadingPanel);
+        }
+
+        AimGuide(manager);
+        manager.GameObject.AddComponent<PauseKey>().gamePlay = manager;
+    }
+
+    // On the level-1 counter the goods 7, 13, 0 and 6 stand in cases 0 to 3.
+    private static void AimGuide(GamePlayManager manager)
+    {
+        var counter = manager.caseArea;
+        if (counter is null || counter.ChildCount < 4)
+        {
+            return;
+        }
+        manager.position1 = counter.GetChild(0).Position + GuideTargets.HandOffset;
+        manager.position2 = counter.GetChild(1).Position + GuideTargets.HandOffset;
+        manager.position3 = counter.GetChild(2).Position + GuideTargets.HandOffset;
+        manager.position4 = counter.GetChild(3).Position + GuideTargets.HandOffset;
+    }
+
+    private static void Listen(GameObject root, string name, Action action) =>
+        root.FindChild(name)?.GetComponent<Button>()?.AddListener(action);
+
+    // A button without actions on a panel's backdrop keeps taps from reaching the scene underneath.
+    private static void BlockTaps(GameObject backdrop)
+    {
+        if (backdrop.GetComponent<Graphic>() is not null && backdrop.GetComponent<Button>() is null)
+        {
+            backdrop.AddComponent<Button>();
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using KucukManav.Engine;
+using KucukManav.Game.Play;
+
+namespace KucukManav.Game.Scenes;
+
+/// <summary>The stats panel and its flying stars.</summary>
+internal sealed record StatsParts(GameObject Stats, GameObject FlyingStars);
+
+/// <summary>
+/// The panel shown when the clock runs out. The level result writes its figures by child index, so the order
+/// of the panel's children below is fixed: static labels sit at the even places between the figures.
+/// </summary>
+internal static class StatsPanelBuilder
+{
+    public const int SortingOrder = 300;
+    public const int FlyingStarOrder = 320;
+    public const int StarCount = 3;
+
+    /// <summary>The panel picture's inside colour.</summary>
+    private static readonly Color PanelCream = PlayUi.Cream;
+
+    private const float LabelX = -1.7f;
+    private const float FigureX = 2.9f;
+    private const float FirstRowY = 0.62f;
+    private const float RowStep = 0.56f;
+    private static readonly Vector2 StarPlacesAt = new(0f, 2.95f);
+    private static readonly Vector2 BigPointAt = new(0f, 1.55f);
+
+    public static StatsParts Build(World world)
+    {
+        var stats = PlayUi.CanvasRoot(world, "Stats", SortingOrder);
+        stats.AddComponent<Image>().Size = new Vector2(19.2f, 10.8f);
+        stats.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.55f);
+
+        var panel = PlayUi.Picture(world, stats, "Panel", "Play/panel", Vector2.Zero, new Vector2(11.6f, 10.3f),
+            PlayUi.Cream).GameObject;
+        BuildChildren(world, panel);
+        var flying = BuildFlyingStars(world, stats, panel.GetChild(14));
+        stats.SetActive(false);
+        return new StatsParts(stats, flying);
+    }
+
+    private static void BuildChildren(World world, GameObject panel)
+    {
+        var ribbon = PlayUi.Picture(world, panel, "Ribbon", "Play/hud_panel", new Vector2(0f, 4.3f),
+            new Vector2(8.8f, 1.0f), Color.FromRgb(92, 170, 60));                                 // 0
+        ribbon.Color = Color.FromRgb(110, 190, 70);
+        PlayUi.Outlined(world, panel, "Title", "", new Vector2(0f, 4.3f), 54f);                     // 1
+        Row(world, panel, 0, "KAZANILAN PARA", "LevelCash");                                       // 2, 3
+        Row(world, panel, 1, "SATILAN ÜRÜN", "Goods");                                             // 4, 5
+        Row(world, panel, 2, "MUTLU MÜŞTERİ", "Satisfied");                                        // 6, 7
+        Row(world, panel, 3, "MUTSUZ MÜŞTERİ", "Unserved");                                        // 8, 9
+        Row(world, panel, 4, "SEVİYE PUANI", "LevelPoint");                                        // 10, 11
+        Row(world, panel, 5, "TOPLAM PUAN", "TotalPoint");                                         // 12, 13
+        StarPlaces(world, panel);                                                                   // 14
+        PlayUi.Picture(world, panel, "PointIcon", "Play/hud_star", BigPointAt + new Vector2(-1.1f, 0f),
+            new Vector2(1.0f, 1.0f), Color.FromRgb(250, 200, 60));                                 // 15
+        PlayUi.Text(world, panel, "LevelPointWhole", "", BigPointAt + new Vector2(0.5f, 0f), 84f,
+            PlayUi.Ink, new Vector2(2.4f, 1.1f));                                                  // 16
+        Row(world, panel, 6, "SÜRE", "LevelTime");                                                  // 17, 18
+        Buttons(world, panel);                                                                      // 19
+        Failed(world, panel);                                                                       // 20
+    }
+
+    private static void Row(World world, GameObject panel, int row, string word, string figureName)
+    {
+        float y = FirstRowY - row * RowStep;
+        PlayUi.Text(world, panel, figureName + "Label", word, new Vector2(LabelX, y), 36f, PlayUi.Ink,
+            new Vector2(5f, 0.55f));
+        PlayUi.Text(world, panel, figureName, "", new Vector2(FigureX, y), 42f, Color.FromRgb(200, 90, 20),
+            new Vector2(2.6f, 0.55f));
+    }
+
+    private static void StarPlaces(World world, GameObject panel)
+    {
+        var places = world.CreateObject("StarPlaces", panel);
+        places.LocalPosition = new Vector3(StarPlacesAt, 0f);
+        for (int i = 0; i < StarCount; i++)
+        {
+            float x = (i - 1) * 1.85f;
+            float y = i == 1 ? 0.15f : 0f;
+            var place = PlayUi.Picture(world, places, "StarPlace" + i, "Play/star_dark", new Vector2(x, y),
+                new Vector2(1.5f, 1.5f), Color.FromRgb(150, 130, 110));
+            place.GameObject.AddComponent<StarItem>();
+            var lit = PlayUi.Picture(world, place.GameObject, "Lit", "Play/star_lit", Vector2.Zero,
+                new Vector2(1.5f, 1.5f), Color.FromRgb(255, 210, 40));
+            lit.Enabled = false;
+        }
+    }
+
+    private static GameObject BuildFlyingStars(World world, GameObject stats, GameObject places)
+    {
+        var holder = world.CreateObject("FlyingStars", stats);
+        var sparkle = world.Resources.LoadSprite("Play/sparkle");
+        var picture = world.Resources.LoadSprite("Play/star_flying");
+        for (int i = 0; i < StarCount; i++)
+        {
+            var star = world.CreateObject("FlyingStar" + i, holder);
+            star.LocalPosition = new Vector3(BigPointAt, 0f);
+            var sprite = star.AddComponent<SpriteRenderer>();
+            sprite.Sprite = picture;
+            sprite.Size = picture is null ? new Vector2(1.4f, 1.4f) : null;
+            sprite.Color = picture is null ? Color.FromRgb(255, 220, 60) : Color.White;
+            sprite.SortingOrder = FlyingStarOrder;
+            sprite.Visible = false;
+            var trail = world.CreateObject("Trail", star).AddComponent<ParticleSystem>();
+            trail.Sprite = sparkle;
+            trail.Color = Color.FromRgb(255, 240, 150);
+            trail.SortingOrder = FlyingStarOrder - 1;
+            trail.BurstCount = 8;
+            trail.Lifetime = 0.45f;
+            trail.MinSpeed = 0.3f;
+            trail.MaxSpeed = 1.2f;
+            trail.Gravity = -1f;
+            var manager = star.AddComponent<StarManager>();
+            manager.stars = places;
+            manager.Enabled = false;
+        }
+        return holder;
+    }
+
+    private static void Buttons(World world, GameObject panel)
+    {
+        var holder = world.CreateObject("Buttons", panel);
+        holder.LocalPosition = new Vector3(0f, -3.85f, 0f);
+        var size = new Vector2(3.3f, 1.0f);
+        PlayUi.TextButton(world, holder, "ContinueButton", "Play/button_green", "DEVAM", new Vector2(-3.6f, 0f), size,
+            Color.FromRgb(92, 170, 60));
+        PlayUi.TextButton(world, holder, "RestartButton", "Play/button_orange", "YENİDEN BAŞLA", Vector2.Zero, size,
+            Color.FromRgb(240, 150, 40));
+        PlayUi.TextButton(world, holder, "HomeButton", "Play/button_blue", "ANA MENÜ", new Vector2(3.6f, 0f), size,
+            Color.FromRgb(70, 140, 220));
+    }
+
+    private static void Failed(World world, GameObject panel)
+    {
+        // The marker takes the stars' row: a failed level wins none, so their dark places are covered.
+        var marker = world.CreateObject("Failed", panel);
+        marker.LocalPosition = new Vector3(StarPlacesAt, 0f);
+        PlayUi.Plain(world, marker, "Cover", new Vector2(0f, 0.1f), new Vector2(6.6f, 1.9f), PanelCream);
+        PlayUi.Picture(world, marker, "Picture", "Play/failed_marker", Vector2.Zero, new Vector2(6.0f, 1.45f),
+            Color.FromRgb(220, 60, 50));
+        PlayUi.Outlined(world, marker, "Text", "TEKRAR DENE!", new Vector2(0f, 0.05f), 62f);
+        marker.SetActive(false);
+    }
+}

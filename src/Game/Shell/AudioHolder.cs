@@ -1,0 +1,51 @@
+using KucukManav.Engine;
+
+namespace KucukManav.Game.Shell;
+
+/// <summary>
+/// Builds the persistent holder with the players "Music", "Sound" and "Other" and their clips. Each scene that
+/// needs sound builds one; only the first survives (<see cref="SoundAndMusic"/>).
+/// </summary>
+public static class AudioHolder
+{
+    public const string HolderName = "SoundAndMusic";
+    public const string MusicName = "Music";
+    public const string SoundName = "Sound";
+    public const string OtherName = "Other";
+
+    public const int EffectCount = 6;
+    public const int OtherCount = 16;
+
+    public static GameObject Build(World world)
+    {
+        var holder = world.CreateObject(HolderName);
+        // Added before the players so it runs first and can switch a copy off before they start.
+        holder.AddComponent<SoundAndMusic>().isPersistant = true;
+
+        var music = Player(world, holder, MusicName);
+        music.GetComponent<AudioSource>()!.Loop = true;
+        music.AddComponent<MusicManager>().musics.Add(world.Resources.LoadClip("Music/music0"));
+
+        var effects = Player(world, holder, SoundName).AddComponent<SoundManager>();
+        Fill(world, effects.sounds, "Sounds/Effects/effect", EffectCount);
+
+        var other = Player(world, holder, OtherName).AddComponent<OtherSounds>();
+        Fill(world, other.sounds, "Sounds/Other/other", OtherCount);
+        return holder;
+    }
+
+    private static GameObject Player(World world, GameObject holder, string name)
+    {
+        var player = world.CreateObject(name, holder);
+        player.AddComponent<AudioSource>();
+        return player;
+    }
+
+    private static void Fill(World world, List<AudioClip?> clips, string prefix, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            clips.Add(world.Resources.LoadClip(prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using KucukManav.Engine;
+using KucukManav.Game.Catalogue;
+using KucukManav.Game.Customers;
+
+namespace KucukManav.Tests.Game.Play;
+
+/// <summary>
+/// Plays the shop like a child: looks at a waiting customer's bubble, finds the good on the counter and drags it
+/// over with the pointer. A careless child drags a good the customer did not ask for.
+/// </summary>
+public sealed class ChildPlayer
+{
+    private readonly PlayScene _scene;
+
+    public ChildPlayer(PlayScene scene) => _scene = scene;
+
+    public int Drags { get; private set; }
+
+    /// <summary>Serves until the clock runs out; returns when the stats panel is up.</summary>
+    public void PlayUntilTimeOut(bool careless = false)
+    {
+        var manager = _scene.Manager;
+        int guard = 0;
+        while (!manager.endOfLevel && guard++ < 20000)
+        {
+            if (!TryServeOne(careless))
+            {
+                _scene.Host.Step();
+            }
+        }
+    }
+
+    private bool TryServeOne(bool careless)
+    {
+        if (!_scene.Drag.Enabled)
+        {
+            return false;
+        }
+        var slotArea = _scene.Manager.slotArea!;
+        for (int i = 0; i < slotArea.ChildCount; i++)
+        {
+            var slot = slotArea.GetChild(i).GetComponent<SlotItem>()!;
+            if (slot.state != CustomerState.wait || slot.selectedObjectIDList.Count == 0)
+            {
+                continue;
+            }
+            var good = careless ? UnwantedGood(slot.selectedObjectIDList) : CounterGood(slot.selectedObjectIDList[0]);
+            if (good is null)
+            {
+                continue;
+            }
+            var to = slot.GameObject.Position;
+            _scene.Host.Drag(good.Value, new Vector2(to.X, to.Y + 0.3f), 12);
+            Drags++;
+            // Let the copy fly in and be judged before looking again.
+            _scene.Host.StepSeconds(0.6f);
+            return true;
+        }
+        return false;
+    }
+
+    private Vector2? CounterGood(int id)
+    {
+        foreach (var (holder, centre) in PickableGoods())
+        {
+            if (holder.id == id)
+            {
+                return centre;
+            }
+        }
+        return null;
+    }
+
+    private Vector2? UnwantedGood(List<int> wanted)
+    {
+        foreach (var (holder, centre) in PickableGoods())
+        {
+            if (!wanted.Contains(holder.id))
+            {
+                return centre;
+            }
+        }
+        return null;
+    }
+
+    private IEnumerable<(CaseItem Holder, Vector2 Centre)> PickableGoods()
+    {
+        var caseArea = _scene.Manager.caseArea!;
+        for (int i = 0; i < caseArea.ChildCount; i++)
+        {
+            var child = caseArea.GetChild(i);
+            var collider = child.GetComponent<PolygonCollider2D>();
+            var holder = child.GetComponent<CaseItem>();
+            if (!child.ActiveInHierarchy || collider is null || !collider.Enabled || holder is null)
+            {
+                continue;
+            }
+            yield return (holder, Centre(child, collider));
+        }
+    }
+
+    private static Vector2 Centre(GameObject child, PolygonCollider2D collider)
+    {
+        var sum = Vector2.Zero;
+        foreach (var point in collider.Points)
+        {
+            sum += point;
+        }
+        var local = sum / collider.Points.Length + collider.Offset;
+        var world = child.TransformPoint(new Vector3(local, 0f));
+        return new Vector2(world.X, world.Y);
+    }
+}

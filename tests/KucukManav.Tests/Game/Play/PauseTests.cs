@@ -1,0 +1,151 @@
+using KucukManav.Engine;
+using KucukManav.Game.Ambient;
+using KucukManav.Game.Customers;
+using KucukManav.Game.Play;
+using KucukManav.Game.Shell;
+
+namespace KucukManav.Tests.Game.Play;
+
+public sealed class PauseTests
+{
+    [Theory]
+    [InlineData(1, new[] { 1 })]
+    [InlineData(5, new[] { 0, 2 })]
+    [InlineData(30, new[] { 0, 1, 2 })]
+    public void Pausing_halts_only_the_level_slots_and_their_customers(int level, int[] used)
+    {
+        using var scene = new PlayScene(level);
+        scene.AddPlayers();
+        Assert.True(scene.Host.StepUntil(() => Array.TrueForAll(used, i => scene.Slot(i).customerObject is not null)));
+        float clock = scene.Manager.timer;
+
+        scene.Manager.pauseGame();
+        scene.Host.StepSeconds(1f);
+
+        for (int child = 0; child < 3; child++)
+        {
+            bool touched = Array.IndexOf(used, child) >= 0;
+            Assert.Equal(!touched, scene.Slot(child).Enabled);
+            var figure = scene.Slot(child).customerObject;
+            if (touched)
+            {
+                Assert.False(figure!.Require<CustomerItem>().isPlay);
+                Assert.False(figure.Require<WalkingAnim>().Enabled);
+            }
+        }
+        Assert.True(scene.Manager.pause);
+        Assert.True(scene.Manager.menuPanel!.ActiveSelf);
+        Assert.False(scene.Drag.Enabled);
+        Assert.Equal(clock, scene.Manager.timer);
+        Assert.Equal(new[] { SoundManager.Click }, scene.Audio.SoundsPlayed);
+    }
+
+    [Theory]
+    [InlineData(CustomerState.come, true)]
+    [InlineData(CustomerState.wait, false)]
+    public void Resuming_lets_customers_walk_and_bob_again_except_a_waiting_one(CustomerState state, bool bobbing)
+    {
+        using var scene = new PlayScene(1);
+        Assert.True(scene.Host.StepUntil(() => scene.Slot(1).state == state));
+
+        scene.Manager.pauseGame();
+        scene.Host.Step();
+        scene.Manager.resumeGame();
+
+        var figure = scene.Slot(1).customerObject!;
+        Assert.True(figure.Require<CustomerItem>().isPlay);
+        Assert.Equal(bobbing, figure.Require<WalkingAnim>().Enabled);
+        Assert.True(scene.Slot(1).Enabled);
+        Assert.True(scene.Drag.Enabled);
+        Assert.False(scene.Manager.pause);
+        Assert.False(scene.Manager.menuPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pause_button_and_the_menu_buttons_drive_pause_and_resume()
+    {
+        using var scene = new PlayScene(2);
+        scene.Host.StepSeconds(1.5f);
+
+        scene.Host.Tap(scene.World.Find(GamePlayManager.MenuButtonName)!);
+        Assert.True(scene.Manager.pause);
+
+        scene.Host.Tap(scene.Manager.menuPanel!.FindChild("ResumeButton")!);
+        Assert.False(scene.Manager.pause);
+        Assert.False(scene.Manager.menuPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes()
+    {
+        using var scene = new PlayScene(2);
+        scene.Host.StepSeconds(1.5f);
+
+        scene.Host.PressEscape();
+        scene.Host.Step();
+        Assert.True(scene.Manager.pause);
+        Assert.True(scene.Manager.menuPanel!.ActiveSelf);
+
+        scene.Host.PressEscape();
+        scene.Host.Step();
+        Assert.False(scene.Manager.pause);
+        Assert.False(scene.Manager.menuPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, 30f, 25, SceneIndex.Kitchen)]
+    [InlineData(13, 25f, 25, SceneIndex.Kitchen)]
+    [InlineData(14, 30f, 25, SceneIndex.GamePlay)]
+    [InlineData(28, 500f, 375, SceneIndex.GamePlay)]
+    [InlineData(3, 24.9f, 25, SceneIndex.GamePlay)]
+    [InlineData(13, 0f, 275, SceneIndex.GamePlay)]
+    public void Going_on_from_the_stats_panel_opens_the_kitchen_only_after_a_pass_up_to_level_13(int levelAfter,
+        float levelPoint, int failPoint, int expectedScene)
+    {
+        using var scene = new PlayScene(1);
+        scene.AddPlayers();
+        scene.Host.Step();
+        var manager = scene.Manager;
+        manager.level = levelAfter;
+        manager.levelPoint = levelPoint;
+        manager.failPoint = failPoint;
+
+        manager.clickToStart();
+        manager.clickToStart();
+        manager.restartGame();
+        manager.openAppMenu();
+        Assert.True(manager.loadingPanel!.ActiveSelf);
+        scene.Host.StepSeconds(0.9f);
+        Assert.Equal(SceneIndex.GamePlay, scene.World.Scenes.ActiveSceneIndex);
+        Assert.False(manager.IsDestroyed);
+        scene.Host.StepSeconds(0.2f);
+
+        Assert.Equal(expectedScene, scene.World.Scenes.ActiveSceneIndex);
+        Assert.True(manager.IsDestroyed);
+        Assert.Equal(new[] { SoundManager.Click }, scene.Audio.SoundsPlayed);
+    }
+
+    [Theory]
+    [InlineData(true, SceneIndex.GamePlay)]
+    [InlineData(false, SceneIndex.MainMenu)]
+    public void Restart_and_menu_open_their_scene_after_a_second(bool restart, int expectedScene)
+    {
+        using var scene = new PlayScene(4);
+        scene.Host.Step();
+        var manager = scene.Manager;
+
+        manager.pauseGame();
+        if (restart)
+        {
+            manager.restartGame();
+        }
+        else
+        {
+            manager.openAppMenu();
+        }
+        scene.Host.StepSeconds(1.05f);
+
+        Assert.Equal(expectedScene, scene.World.Scenes.ActiveSceneIndex);
+        Assert.Equal(4, scene.Settings.GetInt(StoredKeys.Level));
+    }
+}

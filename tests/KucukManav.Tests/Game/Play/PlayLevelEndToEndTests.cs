@@ -1,0 +1,71 @@
+using KucukManav.Game.Play;
+using KucukManav.Game.Shell;
+
+namespace KucukManav.Tests.Game.Play;
+
+public sealed class PlayLevelEndToEndTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(4, 2)]
+    [InlineData(7, 3)]
+    [InlineData(19, 5)]
+    public void A_child_who_serves_every_order_passes_the_level(int level, int seed)
+    {
+        using var scene = new PlayScene(level, seed: seed, store: s =>
+        {
+            s.SetInt(StoredKeys.TotalCash, 50);
+            s.SetInt(StoredKeys.TotalPoint, 70);
+        });
+        scene.AddPlayers();
+        var child = new ChildPlayer(scene);
+
+        child.PlayUntilTimeOut();
+
+        var m = scene.Manager;
+        Assert.True(m.satisfiedCustomerCounter > 0, "no customer was served");
+        Assert.Equal(0, m.unsatisfiedWrongCustomerCounter);
+        Assert.True(m.amountOfGoods >= m.satisfiedCustomerCounter);
+        float expected = m.satisfiedCustomerCounter * 1000 / m.levelTime + m.levelCash
+                         - 10 * m.unsatisfiedWaitCustomerCounter;
+        Assert.Equal(Math.Max(0f, expected), m.levelPoint, 3);
+        Assert.True(m.levelPoint >= m.failPoint, $"only {m.levelPoint} points at level {level}");
+
+        Assert.Equal(level + 1, scene.Settings.GetInt(StoredKeys.Level));
+        Assert.Equal(50 + m.levelCash, scene.Settings.GetInt(StoredKeys.TotalCash));
+        Assert.Equal(70 + (int)m.levelPoint, scene.Settings.GetInt(StoredKeys.TotalPoint));
+        Assert.Equal(level + ". SEVİYEYİ GEÇTİN", scene.PanelText(StatsPanel.Title));
+        Assert.Equal(m.levelCash.ToString(), scene.PanelText(StatsPanel.LevelCash));
+        Assert.Equal(m.satisfiedCustomerCounter.ToString(), scene.PanelText(StatsPanel.Satisfied));
+        Assert.Equal(m.amountOfGoods.ToString(), scene.PanelText(StatsPanel.Goods));
+        Assert.False(scene.Panel.GetChild(StatsPanel.Failed).ActiveSelf);
+        Assert.Equal(0, scene.World.Find("DragObjects")!.ChildCount);
+
+        int stars = m.levelPoint >= m.star3Point ? 3 : m.levelPoint >= m.star2Point ? 2 : 1;
+        scene.Host.StepSeconds(3f);
+        Assert.Equal(stars, LevelResultTests.LitPlaces(m));
+        Assert.Contains(1, scene.Audio.OthersPlayed);
+    }
+
+    [Fact]
+    public void A_child_who_hands_over_the_wrong_goods_fails_the_level()
+    {
+        using var scene = new PlayScene(1);
+        scene.AddPlayers();
+        var child = new ChildPlayer(scene);
+
+        child.PlayUntilTimeOut(careless: true);
+
+        var m = scene.Manager;
+        Assert.True(m.unsatisfiedWrongCustomerCounter > 0);
+        Assert.Equal(0, m.satisfiedCustomerCounter);
+        Assert.Equal(0f, m.levelPoint);
+        Assert.Equal(1, scene.Settings.GetInt(StoredKeys.Level));
+        Assert.Equal("1. SEVİYEYİ GEÇEMEDİN", scene.PanelText(StatsPanel.Title));
+        Assert.True(scene.Panel.GetChild(StatsPanel.Failed).ActiveSelf);
+        scene.Host.StepSeconds(3f);
+        Assert.Equal(0, LevelResultTests.LitPlaces(m));
+        Assert.Equal(0, scene.Settings.GetInt(StoredKeys.TotalPoint));
+        Assert.Equal(0, scene.Audio.OthersPlayed[^1]);
+    }
+}
