@@ -18,6 +18,10 @@ public static class GameLauncher
             {
                 return ReportUnknownScene(plan);
             }
+            if (plan.CatalogueProblem is not null)
+            {
+                return ReportBrokenCatalogue(plan);
+            }
             using var log = OpenLog();
             return RunHeadless(options, plan, log);
         }
@@ -36,6 +40,12 @@ public static class GameLauncher
     {
         Console.Error.WriteLine($"KucukManav: there is no scene \"{plan.Scene}\"; the scenes are {plan.KnownScenes}.");
         return ExitCodes.BadUsage;
+    }
+
+    private static int ReportBrokenCatalogue(LaunchPlan plan)
+    {
+        Console.Error.WriteLine(plan.CatalogueMessage);
+        return ExitCodes.BrokenInstall;
     }
 
     private static int RunHeadless(AppOptions options, LaunchPlan plan, Log log)
@@ -60,13 +70,18 @@ public static class GameLauncher
         using var host = RaylibWindowHost.TryOpen(window, out string failure);
         var (plan, log, font) = preparing.Result;
         using var logFile = log;
-        if (host is null || !plan.SceneExists)
+        if (host is null || !plan.SceneExists || plan.CatalogueProblem is not null)
         {
             font.Dispose();
         }
         if (!plan.SceneExists)
         {
             return ReportUnknownScene(plan);
+        }
+        if (plan.CatalogueProblem is not null)
+        {
+            log.Error(plan.CatalogueMessage);
+            return ExitCodes.BrokenInstall;
         }
         if (host is null)
         {

@@ -1,13 +1,16 @@
 using KucukManav.Engine;
 using KucukManav.Game;
+using KucukManav.Game.Catalogue;
 
 namespace KucukManav.App;
 
 /// <summary>Where the game's files are and which scene it starts in, checked before anything is shown.</summary>
 public sealed class LaunchPlan
 {
-    private LaunchPlan(string? foundAssets, string data, string scene, bool sceneExists, string knownScenes)
+    private LaunchPlan(string? foundAssets, string data, string scene, bool sceneExists, string knownScenes,
+        string? catalogueProblem)
     {
+        CatalogueProblem = catalogueProblem;
         FoundAssets = foundAssets;
         Data = data;
         Scene = scene;
@@ -28,6 +31,14 @@ public sealed class LaunchPlan
 
     public string KnownScenes { get; }
 
+    /// <summary>What is wrong with the goods catalogue, or null when it reads cleanly (or no assets were found).</summary>
+    public string? CatalogueProblem { get; }
+
+    /// <summary>One line for the terminal when the catalogue is broken.</summary>
+    public string CatalogueMessage =>
+        $"Küçük Manav cannot start: its goods catalogue is broken: {CatalogueProblem} " +
+        "Reinstall the game or restore assets/XML/objects.xml.";
+
     public static LaunchPlan Make(AppOptions options)
     {
         string scene = options.Scene ?? GameSetup.StartScene;
@@ -39,8 +50,10 @@ public sealed class LaunchPlan
         {
             names.Add($"{entry.Index} \"{entry.Name}\"");
         }
-        return new LaunchPlan(AssetsFolder.Find(), DataFolders.UserData(options.DataDirectory), scene,
-            table.Scenes.Lookup(scene) is not null, string.Join(", ", names));
+        string? assets = AssetsFolder.Find();
+        return new LaunchPlan(assets, DataFolders.UserData(options.DataDirectory), scene,
+            table.Scenes.Lookup(scene) is not null, string.Join(", ", names),
+            assets is null ? null : CatalogueCheck.Problem(assets));
     }
 
     public void WarnIfAssetsMissing(Log log)
