@@ -19,7 +19,9 @@ public sealed partial class GamePlayManager
     protected override void Start()
     {
         level = Settings.GetInt(StoredKeys.Level);
-        if (Settings.GetInt(StoredKeys.FirstTime) <= 0)
+        // The guide only runs on level 1; arming it on another level would leave dragging and the pause
+        // button off for the whole level (a first start with --level N), so it waits for level 1.
+        if (Settings.GetInt(StoredKeys.FirstTime) <= 0 && level == 1)
         {
             firstTime = true;
             var menuButton = World.Find("Menu")?.GetComponent<Button>();

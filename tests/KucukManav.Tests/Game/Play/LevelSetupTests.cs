@@ -112,6 +112,18 @@ public sealed class LevelSetupTests
     }
 
     [Fact]
+    public void A_first_start_on_a_later_level_keeps_the_guide_for_level_1_and_lets_the_child_play()
+    {
+        using var scene = new PlayScene(18, firstTime: true);
+        scene.Host.Step(2);
+
+        Assert.False(scene.Manager.firstTime);
+        Assert.True(scene.Drag.Enabled);
+        Assert.True(scene.World.Find("Menu")!.GetComponent<KucukManav.Engine.Button>()!.Interactable);
+        Assert.Equal(0, scene.World.Settings.GetInt("FirstTime"));
+    }
+
+    [Fact]
     public void A_later_play_keeps_the_pause_button_usable_and_drags_at_once()
     {
         using var scene = new PlayScene(1);
