@@ -13,7 +13,7 @@ public sealed class World
     private readonly List<(GameObject Target, double At)> _delayedDestroy = new();
     private float _fixedAccumulator;
     private long _creationCounter;
-    private long _traversal;
+    private readonly DrawListBuilder _drawList = new();
 
     public World(WorldOptions options)
     {
@@ -376,99 +376,5 @@ public sealed class World
         Log.Info($"Scene {entry.Index} \"{entry.Name}\" loaded.");
     }
 
-    private void BuildRenderList()
-    {
-        RenderList.Clear();
-        _traversal = Time.FrameCount;
-        for (int i = 0; i < _roots.Count; i++)
-        {
-            Collect(_roots[i], 0);
-        }
-        RenderList.Sort();
-    }
-
-    private void Collect(GameObject node, int canvasOrder)
-    {
-        if (!node.ActiveSelf || node.IsDestroyed)
-        {
-            return;
-        }
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Canvas canvas && canvas.Enabled)
-            {
-                canvasOrder = canvas.SortingOrder;
-            }
-        }
-        for (int i = 0; i < components.Count; i++)
-        {
-            CollectComponent(components[i], canvasOrder);
-        }
-        var children = node.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            Collect(children[i], canvasOrder);
-        }
-    }
-
-    private void CollectComponent(Component component, int canvasOrder)
-    {
-        switch (component)
-        {
-            case SpriteRenderer sprite when sprite.ShouldDraw:
-                RenderList.Add(SpriteCommand(sprite), sprite.SortingOrder, isUi: false);
-                break;
-            case Graphic graphic when graphic.Enabled:
-                graphic.LastDrawKey = (canvasOrder, RenderList.Count);
-                graphic.LastDrawFrame = _traversal;
-                int before = RenderList.Count;
-                graphic.Draw(RenderList, canvasOrder);
-                if (RenderList.Count > before)
-                {
-                    TintIfDisabled(graphic);
-                }
-                break;
-            case Scrollbar scrollbar when scrollbar.Enabled:
-                scrollbar.DrawHandle(RenderList, canvasOrder);
-                break;
-            case ParticleSystem particles when particles.Enabled:
-                particles.Draw(RenderList);
-                break;
-        }
-    }
-
-    private void TintIfDisabled(Graphic graphic)
-    {
-        var button = graphic.GameObject.GetComponent<Button>();
-        if (button is null)
-        {
-            return;
-        }
-        if (button.Interactable && !button.IsPressed)
-        {
-            return;
-        }
-        RenderList.TintLast(button.Interactable ? new Color(0.85f, 0.85f, 0.85f) : button.DisabledTint);
-    }
-
-    private static DrawCommand SpriteCommand(SpriteRenderer sprite)
-    {
-        var position = sprite.GameObject.Position;
-        var scale = sprite.GameObject.LossyScale;
-        var size = sprite.Size ?? new System.Numerics.Vector2(sprite.Sprite!.WorldWidth, sprite.Sprite.WorldHeight);
-        return new DrawCommand
-        {
-            Kind = sprite.Sprite is null ? DrawKind.Rectangle : DrawKind.Sprite,
-            Texture = sprite.Sprite?.Texture ?? 0,
-            X = position.X,
-            Y = position.Y,
-            Width = size.X * MathF.Abs(scale.X),
-            Height = size.Y * MathF.Abs(scale.Y),
-            Rotation = sprite.GameObject.Rotation,
-            Color = sprite.Color,
-            FlipX = sprite.FlipX ^ (scale.X < 0f),
-            FillAmount = 1f,
-        };
-    }
+    private void BuildRenderList() => _drawList.Build(_roots, RenderList, Time.FrameCount);
 }
