@@ -42,7 +42,7 @@ def title():
     common = (f'x="550" y="215" font-family="{FONT}" font-weight="bold" font-size="168" text-anchor="middle"')
     body = (f'<text {common} fill="#000" opacity="0.2" transform="translate(8 12)" stroke="#000" '
             f'stroke-width="26" stroke-linejoin="round">{letters}</text>'
-            f'<text {common} fill="#fff" stroke="{INK}" stroke-width="26" stroke-linejoin="round">{letters}</text>'
+            f'<text {common} fill="{INK}" stroke="{INK}" stroke-width="26" stroke-linejoin="round">{letters}</text>'
             f'<text {common}>{spans}</text>')
     return doc(1100, 300, body)
 
