@@ -77,7 +77,8 @@ public sealed partial class GamePlayManager
             dropInCase(caseArea!.GetChild((level - 2) % 4));
             yield return Wait.ForSeconds(DropInWait);
         }
-        if (!firstTime)
+        // A pause taken while the case drops in keeps dragging off; resuming switches it on.
+        if (!firstTime && !pause)
         {
             var drag = GetComponent<DragDrop>();
             if (drag is not null)

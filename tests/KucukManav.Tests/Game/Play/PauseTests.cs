@@ -61,6 +61,23 @@ public sealed class PauseTests
         Assert.False(scene.Manager.menuPanel!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_pause_while_the_new_case_drops_in_keeps_dragging_off_until_resume(int level)
+    {
+        using var scene = new PlayScene(level);
+        scene.Host.Step();
+        scene.Manager.pauseGame();
+
+        scene.Host.StepSeconds(1.5f);
+        Assert.False(scene.Drag.Enabled);
+        Assert.True(scene.Manager.pause);
+
+        scene.Manager.resumeGame();
+        Assert.True(scene.Drag.Enabled);
+    }
+
     [Fact]
     public void The_pause_button_and_the_menu_buttons_drive_pause_and_resume()
     {
