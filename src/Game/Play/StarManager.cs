@@ -65,7 +65,11 @@ public sealed class StarManager : Component
         firstpos = GameObject.Position;
         setSpriteVisible(true);
         var trail = Trail;
-        trail?.Play();
+        if (trail is not null)
+        {
+            trail.Emitting = true;
+            trail.Play();
+        }
         move = true;
     }
 
@@ -79,7 +83,6 @@ public sealed class StarManager : Component
         if (lerp < 1f)
         {
             lerp += Time.DeltaTime / duration;
-            Trail?.Emit(1);
             return;
         }
         land();
@@ -102,6 +105,12 @@ public sealed class StarManager : Component
             }
         }
         // The trail's last sparks fade out by themselves; no new ones are made.
+        var trail = Trail;
+        if (trail is not null)
+        {
+            trail.Emitting = false;
+            trail.Stop();
+        }
         setSpriteVisible(false);
         move = false;
         lerp = 0f;

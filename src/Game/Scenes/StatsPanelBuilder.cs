@@ -113,6 +113,7 @@ internal static class StatsPanelBuilder
             trail.MinSpeed = 0.3f;
             trail.MaxSpeed = 1.2f;
             trail.Gravity = -1f;
+            trail.RatePerSecond = 60f;
             var manager = star.AddComponent<StarManager>();
             manager.stars = places;
             manager.Enabled = false;

@@ -79,7 +79,16 @@ public sealed class StarFlightTests
         var star = scene.Manager.stars!.GetChild(0);
         Assert.True(star.GetComponent<StarManager>()!.move);
         Assert.True(star.GetComponent<SpriteRenderer>()!.Visible);
-        Assert.True(star.GetChild(0).GetComponent<ParticleSystem>()!.IsPlaying);
+        var trail = star.GetChild(0).GetComponent<ParticleSystem>()!;
+        Assert.True(trail.IsPlaying);
+        Assert.True(trail.Emitting);
+
+        // Landed: the trail stops emitting, and once its last sparks fade it has stopped.
+        scene.Host.StepSeconds(0.4f);
+        Assert.False(star.GetComponent<StarManager>()!.move);
+        Assert.False(trail.Emitting);
+        scene.Host.StepSeconds(trail.Lifetime + 0.1f);
+        Assert.False(trail.IsPlaying);
     }
 
     [Fact]
