@@ -23,7 +23,7 @@ public static class PlaySceneBenchmark
     public sealed record Result(int Frames, double MeanMilliseconds, double WorstMilliseconds, double BytesPerFrame,
         int AllocatingFrames, long MostBytesInOneFrame, int Drags, int Served, int Collections);
 
-    public static Result Run(string repositoryRoot, int warmUpFrames = 900, int measuredFrames = 3000,
+    public static Result Run(string repositoryRoot, int warmUpFrames = 3600, int measuredFrames = 3000,
         TextWriter? frameDump = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-play-" + Environment.ProcessId);
