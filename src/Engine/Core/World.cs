@@ -84,7 +84,7 @@ public sealed class World
     public GameObject Instantiate(Template template, GameObject? parent = null)
     {
         var made = template.Build(this);
-        made.Name = template.Name + "(Clone)";
+        made.Name = template.CloneName;
         if (parent is not null)
         {
             made.SetParent(parent);

@@ -11,15 +11,26 @@ namespace KucukManav.Engine;
 public sealed class Physics2D
 {
     private readonly List<Collider2D> _colliders = new();
-    private readonly List<Collider2D> _byId = new();
+    // Ids are pair keys; a forgotten collider's id is handed out again only after the step that sent its exits.
+    private readonly List<Collider2D?> _byId = new();
+    private readonly List<int> _released = new();
+    private readonly Stack<int> _freeIds = new();
     private HashSet<long> _previous = new();
     private HashSet<long> _current = new();
     private readonly List<long> _lost = new();
 
     internal void Add(Collider2D collider)
     {
-        collider.Id = _byId.Count;
-        _byId.Add(collider);
+        if (_freeIds.TryPop(out int id))
+        {
+            _byId[id] = collider;
+        }
+        else
+        {
+            id = _byId.Count;
+            _byId.Add(collider);
+        }
+        collider.Id = id;
         _colliders.Add(collider);
     }
 
@@ -86,6 +97,17 @@ public sealed class Physics2D
             }
         }
         SendExits();
+        FreeReleasedIds();
+    }
+
+    private void FreeReleasedIds()
+    {
+        foreach (int id in _released)
+        {
+            _byId[id] = null;
+            _freeIds.Push(id);
+        }
+        _released.Clear();
     }
 
     private void SendExits()
@@ -101,8 +123,8 @@ public sealed class Physics2D
         _lost.Sort();
         foreach (long key in _lost)
         {
-            var a = _byId[(int)(key >> 32)];
-            var b = _byId[(int)(key & 0xFFFFFFFF)];
+            var a = _byId[(int)(key >> 32)]!;
+            var b = _byId[(int)(key & 0xFFFFFFFF)]!;
             Notify(a, b, Contact.Exit);
             Notify(b, a, Contact.Exit);
         }
@@ -115,7 +137,13 @@ public sealed class Physics2D
         _current.Clear();
     }
 
-    internal void Forget(Collider2D collider) => _colliders.Remove(collider);
+    internal void Forget(Collider2D collider)
+    {
+        if (_colliders.Remove(collider))
+        {
+            _released.Add(collider.Id);
+        }
+    }
 
     private static long Key(Collider2D a, Collider2D b)
     {

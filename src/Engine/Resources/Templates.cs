@@ -24,12 +24,17 @@ public sealed class Template
     {
         Path = path;
         Build = build;
+        Name = path[(path.LastIndexOf('/') + 1)..];
+        CloneName = Name + "(Clone)";
     }
 
     public string Path { get; }
 
     /// <summary>The template's own name: the last part of its path.</summary>
-    public string Name => Path[(Path.LastIndexOf('/') + 1)..];
+    public string Name { get; }
+
+    /// <summary>The name every copy starts with; made once, as copies are made during play.</summary>
+    public string CloneName { get; }
 
     public Func<World, GameObject> Build { get; }
 }

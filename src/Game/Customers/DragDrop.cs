@@ -24,6 +24,10 @@ public sealed class DragDrop : Component
 
     private readonly List<Collider2D> _hits = new();
 
+    // Made once per good, as a copy is made on every drag.
+    private readonly Dictionary<string, string> _copyNames = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite?> _pictures = new(StringComparer.Ordinal);
+
     protected override void Update()
     {
         if (Input.PointerDown && PointerOnCounterGood() is not null)
@@ -56,10 +60,10 @@ public sealed class DragDrop : Component
     public GameObject spawnNewDragDropItem(GameObject selectedObject)
     {
         var copy = World.Instantiate(spawnItem!, spawnContainer);
-        copy.Name = selectedObject.Name + "_drag";
+        copy.Name = CopyName(selectedObject.Name);
         copy.LocalScale = new Vector3(CopyScale, CopyScale, CopyScale);
         var good = selectedObject.Require<CaseItem>();
-        var picture = Resources.LoadSprite("Objects/" + good.image);
+        var picture = Picture(good.image);
         var sprite = copy.Require<SpriteRenderer>();
         sprite.Sprite = picture;
         if (picture is null)
@@ -91,6 +95,26 @@ public sealed class DragDrop : Component
         spawnFlag = true;
         isClickedObject = false;
         waitFlag = false;
+    }
+
+    private string CopyName(string goodName)
+    {
+        if (!_copyNames.TryGetValue(goodName, out var name))
+        {
+            name = goodName + "_drag";
+            _copyNames[goodName] = name;
+        }
+        return name;
+    }
+
+    private Sprite? Picture(string image)
+    {
+        if (!_pictures.TryGetValue(image, out var sprite))
+        {
+            sprite = Resources.LoadSprite("Objects/" + image);
+            _pictures[image] = sprite;
+        }
+        return sprite;
     }
 
     private GameObject? PointerOnCounterGood()

@@ -4,11 +4,13 @@ namespace KucukManav.Game.Customers;
 
 /// <summary>
 /// The slot's diagnostic lines, made once per copy and per compared pair: the stay notification comes after
-/// every physics step while a copy is held over a slot, and must not make new strings each time.
+/// every physics step while a copy is held over a slot, and must not make new strings each time; a copy of a
+/// good already seen over this slot reuses that good's lines.
 /// </summary>
 internal sealed class DropLogLines
 {
     private readonly Dictionary<long, string> _comparisons = new();
+    private readonly Dictionary<string, (string Enter, string Stay, string Exit)> _byGood = new(StringComparer.Ordinal);
     private ObjectItem? _copy;
     private string _enter = "";
     private string _stay = "";
@@ -51,9 +53,12 @@ internal sealed class DropLogLines
             return;
         }
         _copy = copy;
-        string tail = copy.name + "-" + slotName;
-        _enter = "ENTER: " + tail;
-        _stay = "STAY: " + tail;
-        _exit = "EXIT: " + tail;
+        if (!_byGood.TryGetValue(copy.name, out var lines))
+        {
+            string tail = copy.name + "-" + slotName;
+            lines = ("ENTER: " + tail, "STAY: " + tail, "EXIT: " + tail);
+            _byGood[copy.name] = lines;
+        }
+        (_enter, _stay, _exit) = lines;
     }
 }

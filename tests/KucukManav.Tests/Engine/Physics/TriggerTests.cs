@@ -108,6 +108,28 @@ public sealed class TriggerTests
         Assert.Equal(new[] { "enter:Zone", "stay:Zone", "exit:Zone" }, _shopper.Contacts);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AColliderMadeAfterADestroyedOneEntersAfresh(int framesBetween)
+    {
+        _shopper.GameObject.LocalPosition = Vector3.Zero;
+        _host.Step(2);
+        _host.World.Destroy(_shopper.GameObject);
+        _host.Step(framesBetween);
+
+        var newcomer = _host.World.CreateObject("Newcomer");
+        newcomer.AddComponent<BoxCollider2D>();
+        var heard = newcomer.AddComponent<Probe>();
+        _host.Step(3);
+
+        Assert.Equal(1, _zone.CountContacts("exit:Shopper"));
+        Assert.Equal(1, _zone.CountContacts("enter:Newcomer"));
+        Assert.Equal(0, _zone.CountContacts("exit:Newcomer"));
+        Assert.Equal("enter:Zone", heard.Contacts[0]);
+    }
+
     [Fact]
     public void AColliderEnabledAgainEntersAgain()
     {

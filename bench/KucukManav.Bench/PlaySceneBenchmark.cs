@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using KucukManav.Engine;
+using KucukManav.Game;
+using KucukManav.Game.Play;
+using KucukManav.Game.Shell;
+
+namespace KucukManav.Bench;
+
+/// <summary>
+/// The real play scene at a busy level (three slots, three-good orders) with a scripted child keeping copies in
+/// flight; measures each of the game's ticks in the steady state: time and managed bytes.
+/// </summary>
+public static class PlaySceneBenchmark
+{
+    public const int Level = 25;
+
+    /// <summary>Below this the clock is wound back, so the level never ends inside the measure.</summary>
+    private const float ClockFloor = 2f;
+
+    private const float ClockRewound = 59f;
+
+    /// <param name="AllocatingFrames">Frames that allocated anything, with the largest single frame's bytes.</param>
+    public sealed record Result(int Frames, double MeanMilliseconds, double WorstMilliseconds, double BytesPerFrame,
+        int AllocatingFrames, long MostBytesInOneFrame, int Drags, int Served, int Collections);
+
+    public static Result Run(string repositoryRoot, int warmUpFrames = 3600, int measuredFrames = 3000,
+        TextWriter? frameDump = null)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-play-" + Environment.ProcessId);
+        Directory.CreateDirectory(data);
+        try
+        {
+            var world = new World(new WorldOptions
+            {
+                AssetsRoot = Path.Combine(repositoryRoot, "assets"),
+                DataDirectory = data,
+                Seed = 7,
+                Log = new Log(),
+            });
+            world.Settings.SetInt(StoredKeys.Level, Level);
+            world.Settings.SetInt(StoredKeys.FirstTime, 1);
+            GameSetup.Register(world);
+            // As a normal session has it: the audio players come along, so sounds take their real path.
+            GameSetup.Boot(world, "2");
+            var host = new HeadlessHost(world);
+            var manager = host.Require<GamePlayManager>();
+            var child = new ScriptedChild(host, manager);
+
+            for (int i = 0; i < warmUpFrames; i++)
+            {
+                KeepClockRunning(manager);
+                child.BeforeFrame();
+                host.Step();
+            }
+
+            var ticks = new long[measuredFrames];
+            var bytes = new long[measuredFrames];
+            int dragsBefore = child.Drags;
+            int servedBefore = manager.satisfiedCustomerCounter;
+            int collectionsBefore = GC.CollectionCount(0);
+            for (int i = 0; i < measuredFrames; i++)
+            {
+                KeepClockRunning(manager);
+                child.BeforeFrame();
+                long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                host.Step();
+                ticks[i] = Stopwatch.GetTimestamp() - start;
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+                if (frameDump is not null && bytes[i] > 0)
+                {
+                    frameDump.WriteLine($"frame {i}: {bytes[i]} bytes; {child.Describe()}");
+                }
+            }
+            if (manager.endOfLevel)
+            {
+                throw new InvalidOperationException("The level ended inside the measure.");
+            }
+            return Summarise(ticks, bytes, child.Drags - dragsBefore,
+                manager.satisfiedCustomerCounter - servedBefore, GC.CollectionCount(0) - collectionsBefore);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void KeepClockRunning(GamePlayManager manager)
+    {
+        if (manager.timer < ClockFloor)
+        {
+            manager.timer = ClockRewound;
+        }
+    }
+
+    private static Result Summarise(long[] ticks, long[] bytes, int drags, int served, int collections)
+    {
+        long totalTicks = 0;
+        long worstTicks = 0;
+        long totalBytes = 0;
+        long mostBytes = 0;
+        int allocating = 0;
+        for (int i = 0; i < ticks.Length; i++)
+        {
+            totalTicks += ticks[i];
+            worstTicks = Math.Max(worstTicks, ticks[i]);
+            totalBytes += bytes[i];
+            mostBytes = Math.Max(mostBytes, bytes[i]);
+            allocating += bytes[i] > 0 ? 1 : 0;
+        }
+        double msPerTick = 1000.0 / Stopwatch.Frequency;
+        return new Result(ticks.Length, totalTicks * msPerTick / ticks.Length, worstTicks * msPerTick,
+            totalBytes / (double)ticks.Length, allocating, mostBytes, drags, served, collections);
+    }
+}
