@@ -133,6 +133,12 @@ public sealed partial class GamePlayManager
             setupErrorLabel.GameObject.Parent?.SetActive(true);
             setupErrorLabel.GameObject.SetActive(true);
         }
+        // The pause menu is the way back to the main menu; the first-play arming may have switched it off.
+        var menuButton = World.Find("Menu")?.GetComponent<Button>();
+        if (menuButton is not null)
+        {
+            menuButton.Interactable = true;
+        }
         Enabled = false;
     }
 

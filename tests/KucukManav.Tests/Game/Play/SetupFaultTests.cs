@@ -39,6 +39,18 @@ public sealed class SetupFaultTests
     }
 
     [Fact]
+    public void A_broken_first_play_still_leaves_the_way_back_to_the_menu()
+    {
+        using var assets = new TempFolder();
+        assets.Write("XML/objects.xml", Encoding.UTF8.GetBytes("<Items><Item>"));
+        using var scene = new PlayScene(1, firstTime: true, assetsRoot: assets.Path);
+
+        scene.Host.Step(2);
+
+        Assert.True(scene.World.Find("Menu")!.GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
     public void A_sound_catalogue_leaves_the_message_hidden()
     {
         using var scene = new PlayScene(1);
