@@ -19,7 +19,10 @@ public static class SlotAreaBuilder
 
     private static readonly float[] SlotX = { -5f, 0f, 5f };
     public const float SlotY = -0.5f;
-    public static readonly Vector2 SlotTriggerSize = new(4f, 5f);
+    // The area where a dropped good reaches the customer: from just above the cases (their tops are at
+    // y -2.2) up over the order bubble, so a press on a case never starts inside a customer's area.
+    public static readonly Vector2 SlotTriggerSize = new(4f, 4.8f);
+    public static readonly Vector2 SlotTriggerOffset = new(0f, 0.9f);
     public const float SpawnerX = 11.5f;
 
     /// <summary>Makes the slot area and its companions and points <paramref name="gamePlay"/> at it.</summary>
@@ -47,6 +50,7 @@ public static class SlotAreaBuilder
             var trigger = slotObject.AddComponent<BoxCollider2D>();
             trigger.IsTrigger = true;
             trigger.Size = SlotTriggerSize;
+            trigger.Offset = SlotTriggerOffset;
         }
         gamePlay.slotArea = slotArea;
         return slotArea;
