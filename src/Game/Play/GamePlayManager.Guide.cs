@@ -34,20 +34,8 @@ public sealed partial class GamePlayManager
         if (slot is not null)
         {
             slot.Enabled = state;
-            var figure = slot.customerObject;
-            if (figure is not null && !figure.IsDestroyed)
-            {
-                var customer = figure.GetComponent<CustomerItem>();
-                if (customer is not null)
-                {
-                    customer.isPlay = state;
-                }
-                var bob = figure.GetComponent<WalkingAnim>();
-                if (bob is not null)
-                {
-                    bob.Enabled = false;
-                }
-            }
+            // The customer is waiting either way: it walks no further and stands still.
+            setFigureMoving(slot.customerObject, state, bobbing: false);
         }
         var menu = World.Find(MenuButtonName)?.GetComponent<Button>();
         if (menu is not null)

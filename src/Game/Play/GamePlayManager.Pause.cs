@@ -15,23 +15,10 @@ public sealed partial class GamePlayManager
     {
         sound?.PlaySound(SoundManager.Click);
         setDragging(false);
-        var slots = slotArea;
-        if (slots is not null)
+        foreach (var slot in activeSlots())
         {
-            for (int i = 0; i < slots.ChildCount; i++)
-            {
-                if (!ActiveSlots.Uses(level, i))
-                {
-                    continue;
-                }
-                var slot = slots.GetChild(i).GetComponent<SlotItem>();
-                if (slot is null)
-                {
-                    continue;
-                }
-                slot.Enabled = false;
-                setFigureMoving(slot.customerObject, false, bobbing: false);
-            }
+            slot.Enabled = false;
+            setFigureMoving(slot.customerObject, false, bobbing: false);
         }
         pause = true;
         menuPanel?.SetActive(true);
@@ -43,23 +30,10 @@ public sealed partial class GamePlayManager
         sound?.PlaySound(SoundManager.Click);
         menuPanel?.SetActive(false);
         setDragging(true);
-        var slots = slotArea;
-        if (slots is not null)
+        foreach (var slot in activeSlots())
         {
-            for (int i = 0; i < slots.ChildCount; i++)
-            {
-                if (!ActiveSlots.Uses(level, i))
-                {
-                    continue;
-                }
-                var slot = slots.GetChild(i).GetComponent<SlotItem>();
-                if (slot is null)
-                {
-                    continue;
-                }
-                slot.Enabled = true;
-                setFigureMoving(slot.customerObject, true, bobbing: slot.state != CustomerState.wait);
-            }
+            slot.Enabled = true;
+            setFigureMoving(slot.customerObject, true, bobbing: slot.state != CustomerState.wait);
         }
         pause = false;
     }
@@ -112,6 +86,24 @@ public sealed partial class GamePlayManager
         if (drag is not null)
         {
             drag.Enabled = on;
+        }
+    }
+
+    /// <summary>The slots this level uses, in child order (pause and resume touch no others).</summary>
+    private IEnumerable<SlotItem> activeSlots()
+    {
+        var slots = slotArea;
+        if (slots is null)
+        {
+            yield break;
+        }
+        for (int i = 0; i < slots.ChildCount; i++)
+        {
+            var slot = ActiveSlots.Uses(level, i) ? slots.GetChild(i).GetComponent<SlotItem>() : null;
+            if (slot is not null)
+            {
+                yield return slot;
+            }
         }
     }
 
