@@ -10,7 +10,7 @@ public sealed class PauseKey : Component
     protected override void Update()
     {
         var game = gamePlay;
-        if (!Input.EscapePressed || game is null || game.loading || game.endOfLevel)
+        if (!Input.EscapePressed || game is null || game.loading || game.endOfLevel || isChangingScene(game))
         {
             return;
         }
@@ -27,4 +27,8 @@ public sealed class PauseKey : Component
         }
         game.pauseGame();
     }
+
+    // Restart and main menu show the loading panel for a second before the scene changes.
+    private static bool isChangingScene(GamePlayManager game) =>
+        game.loadingPanel is not null && game.loadingPanel.ActiveSelf;
 }

@@ -109,6 +109,22 @@ public sealed class PauseTests
         Assert.False(scene.Manager.menuPanel.ActiveSelf);
     }
 
+    [Fact]
+    public void Escape_does_nothing_while_a_restart_waits_behind_the_loading_panel()
+    {
+        using var scene = new PlayScene(2);
+        scene.Host.StepSeconds(1.5f);
+        scene.Host.PressEscape();
+        scene.Host.Step();
+
+        scene.Host.Tap(scene.Manager.menuPanel!.FindChild("RestartButton")!);
+        scene.Host.PressEscape();
+        scene.Host.Step();
+
+        Assert.True(scene.Manager.pause);
+        Assert.True(scene.Manager.loadingPanel!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(2, 30f, 25, SceneIndex.Kitchen)]
     [InlineData(13, 25f, 25, SceneIndex.Kitchen)]
