@@ -26,7 +26,9 @@ public static class KitchenSceneBuilder
         ShellWidgets.Background(world, back, "KitchenBackground", "Shell/kitchen_background");
 
         var front = ShellWidgets.Canvas(world, "KitchenCanvas", ShellWidgets.InterfaceOrder);
-        world.CreateObject(CardAreaName, front).LocalPosition = new Vector3(0f, 1.2f, 0f);
+        var cardArea = world.CreateObject(CardAreaName, front);
+        cardArea.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        CardWheelBuilder.Build(world, cardArea);
 
         var manager = world.CreateObject("KitchenManager").AddComponent<KitchenManager>();
 

@@ -1,0 +1,25 @@
+using System.Numerics;
+using KucukManav.Engine;
+
+namespace KucukManav.Game.Catalogue;
+
+/// <summary>A card of the collection: names its good and grows inside the band where the child looks at cards.</summary>
+public sealed class CardScaler : Component
+{
+    public const float BandLeft = 2.1f;
+    public const float BandRight = 8.9f;
+    public const float FullScale = 1f;
+    public const float SmallScale = 0.7f;
+    private const float Speed = 5f;
+
+    public int id;
+
+    protected override void Update()
+    {
+        float x = GameObject.Position.X;
+        float target = x >= BandLeft && x < BandRight ? FullScale : SmallScale;
+        float t = Mathf.Clamp01(Time.DeltaTime * Speed);
+        var old = GameObject.LocalScale;
+        GameObject.LocalScale = old + (new Vector3(target) - old) * t;
+    }
+}

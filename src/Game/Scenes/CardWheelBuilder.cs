@@ -1,0 +1,94 @@
+using System.Numerics;
+using KucukManav.Engine;
+using KucukManav.Game.Catalogue;
+using KucukManav.Game.Wheels;
+
+namespace KucukManav.Game.Scenes;
+
+/// <summary>
+/// The kitchen's card collection: a large ring of cards whose top sits over the right half of the wall, where
+/// cards are shown at full size. Cards go round the ring 13 degrees apart, newest goods first, so that the
+/// card at index 15 faces the child when the wheel rests at its lowest angle.
+/// </summary>
+public static class CardWheelBuilder
+{
+    public const string WheelName = "CardWheel";
+    public const float Radius = 15.9f;
+    public const float FocusX = 5.5f;
+    public const float StartAngle = 91f;
+    public const int SortingOrder = 50;
+
+    public static readonly Vector2 PictureSize = new(2.2f, 3.05f);
+
+    // The goods the levels before the kitchen bring, newest first (levels 13 down to 1).
+    public static readonly (int Id, string Name)[] Goods =
+    {
+        (15, "kavun"), (14, "limon"), (12, "yesil_uzum"), (11, "yesil_biber"),
+        (10, "karpuz"), (23, "bezelye"), (9, "portakal"), (22, "kabak"),
+        (8, "mor_uzum"), (21, "kiraz"), (5, "kirmizi_biber"), (20, "sarimsak"),
+        (4, "ananas"), (19, "misir"), (3, "yesil_elma"), (18, "patlican"),
+        (2, "patates"), (17, "cilek"), (1, "salatalik"), (16, "sogan"),
+        (7, "domates"), (13, "havuc"), (0, "kirmizi_elma"), (6, "muz"),
+    };
+
+    /// <summary>Card i's angle on the ring, so that card 15 is on top while the wheel is at its start angle.</summary>
+    public static float CardAngle(int index) =>
+        90f - StartAngle + (index - OpenLocks.RestingCard) * OpenLocks.DegreesPerCard;
+
+    public static GameObject Build(World world, GameObject area)
+    {
+        var wheel = world.CreateObject(WheelName, area);
+        wheel.LocalPosition = new Vector3(FocusX, -Radius, 0f);
+        for (int i = 0; i < Goods.Length; i++)
+        {
+            Card(world, wheel, i, Goods[i].Id, Goods[i].Name);
+        }
+        wheel.LocalRotation = StartAngle;
+
+        var scroll = area.AddComponent<Scroll>();
+        scroll.Origin = wheel;
+        var locks = area.AddComponent<OpenLocks>();
+        locks.cards = wheel;
+        return wheel;
+    }
+
+    private static void Card(World world, GameObject wheel, int index, int id, string name)
+    {
+        float angle = CardAngle(index);
+        float radians = angle * MathF.PI / 180f;
+        var card = world.CreateObject("Card_" + name, wheel);
+        card.LocalPosition = new Vector3(Radius * MathF.Cos(radians), Radius * MathF.Sin(radians), 0f);
+        card.LocalRotation = angle - 90f;
+        card.LocalScale = new Vector3(CardScaler.SmallScale);
+        card.AddComponent<CardScaler>().id = id;
+        card.AddComponent<BoxCollider2D>().Size = PictureSize * CardAnimation.RestScale;
+
+        var picture = Sprite(world, card, name, "Cards/" + name, Vector2.Zero, PictureSize, SortingOrder);
+        picture.LocalScale = new Vector3(CardAnimation.RestScale);
+        picture.AddComponent<AnimationPlayer>().Add(CardAnimation.Make());
+
+        var cardLock = Sprite(world, picture, "Lock", "Cards/card_back", Vector2.Zero, PictureSize, SortingOrder);
+        Sprite(world, cardLock, "LockIcon", "Cards/lock", new Vector2(0f, -0.95f), new Vector2(0.8f, 0.92f),
+            SortingOrder);
+
+        var mark = Sprite(world, card, "NewMark", "Cards/new_mark", new Vector2(1.15f, 1.85f),
+            new Vector2(1.25f, 1.25f), SortingOrder + 1);
+        mark.SetActive(false);
+    }
+
+    private static GameObject Sprite(World world, GameObject parent, string name, string path, Vector2 at,
+        Vector2 size, int order)
+    {
+        var holder = world.CreateObject(name, parent);
+        holder.LocalPosition = new Vector3(at, 0f);
+        var sprite = holder.AddComponent<SpriteRenderer>();
+        sprite.Sprite = world.Resources.LoadSprite(path);
+        sprite.Size = size;
+        sprite.SortingOrder = order;
+        if (sprite.Sprite is null)
+        {
+            sprite.Color = Color.FromRgb(240, 200, 120);
+        }
+        return holder;
+    }
+}
