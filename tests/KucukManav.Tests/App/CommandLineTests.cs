@@ -4,6 +4,7 @@ using KucukManav.Tests.Window;
 namespace KucukManav.Tests.App;
 
 /// <summary>The app's command line, run as a real process.</summary>
+[Collection(KucukManav.Tests.Game.Wheels.CardWheelCollection.Name)]
 public sealed class CommandLineTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Play;
 
+[Collection(KucukManav.Tests.Game.Wheels.CardWheelCollection.Name)]
 public sealed class LevelResultTests
 {
     public static TheoryData<int, int, int, int, int, float, bool, int> Scores => new()

@@ -6,6 +6,7 @@ using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Play;
 
+[Collection(KucukManav.Tests.Game.Wheels.CardWheelCollection.Name)]
 public sealed class PauseTests
 {
     [Theory]
