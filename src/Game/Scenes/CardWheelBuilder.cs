@@ -13,12 +13,16 @@ namespace KucukManav.Game.Scenes;
 public static class CardWheelBuilder
 {
     public const string WheelName = "CardWheel";
-    public const float Radius = 15.9f;
-    public const float FocusX = 5.5f;
+    public const float Radius = 9.5f;
     public const float StartAngle = 91f;
+
+    // Where the ring's top card sits (world units), and how many places right of it the faced card is: in the
+    // band where cards show at full size, with room on the left for the cards already turned past.
+    public static readonly Vector2 Top = new(0.5f, 3.4f);
+    public const int FacedPlace = 4;
     public const int SortingOrder = 50;
 
-    public static readonly Vector2 PictureSize = new(2.2f, 3.05f);
+    public static readonly Vector2 PictureSize = new(1.8f, 2.5f);
 
     // The goods the levels before the kitchen bring, newest first (levels 13 down to 1).
     public static readonly (int Id, string Name)[] Goods =
@@ -33,12 +37,13 @@ public static class CardWheelBuilder
 
     /// <summary>Card i's angle on the ring, so that card 15 is on top while the wheel is at its start angle.</summary>
     public static float CardAngle(int index) =>
-        90f - StartAngle + (index - OpenLocks.RestingCard) * OpenLocks.DegreesPerCard;
+        90f - FacedPlace * OpenLocks.DegreesPerCard - StartAngle
+        + (index - OpenLocks.RestingCard) * OpenLocks.DegreesPerCard;
 
     public static GameObject Build(World world, GameObject area)
     {
         var wheel = world.CreateObject(WheelName, area);
-        wheel.LocalPosition = new Vector3(FocusX, -Radius, 0f);
+        wheel.Position = new Vector3(Top.X, Top.Y - Radius, 0f);
         for (int i = 0; i < Goods.Length; i++)
         {
             Card(world, wheel, i, Goods[i].Id, Goods[i].Name);
@@ -68,11 +73,11 @@ public static class CardWheelBuilder
         picture.AddComponent<AnimationPlayer>().Add(CardAnimation.Make());
 
         var cardLock = Sprite(world, picture, "Lock", "Cards/card_back", Vector2.Zero, PictureSize, SortingOrder);
-        Sprite(world, cardLock, "LockIcon", "Cards/lock", new Vector2(0f, -0.95f), new Vector2(0.8f, 0.92f),
+        Sprite(world, cardLock, "LockIcon", "Cards/lock", new Vector2(0f, -0.78f), new Vector2(0.66f, 0.75f),
             SortingOrder);
 
-        var mark = Sprite(world, card, "NewMark", "Cards/new_mark", new Vector2(1.15f, 1.85f),
-            new Vector2(1.25f, 1.25f), SortingOrder + 1);
+        var mark = Sprite(world, card, "NewMark", "Cards/new_mark", new Vector2(-0.95f, 1.5f),
+            new Vector2(1.05f, 1.05f), SortingOrder + 1);
         mark.SetActive(false);
     }
 

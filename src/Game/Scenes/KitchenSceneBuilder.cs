@@ -13,7 +13,7 @@ public static class KitchenSceneBuilder
     public const string Name = "Kitchen";
     public const string CardAreaName = "CardArea";
 
-    public static readonly Vector2 NextPosition = new(7.4f, -2.9f);
+    public static readonly Vector2 NextPosition = new(6.3f, -3.8f);
     public static readonly Vector2 HomePosition = new(-8.35f, 4.15f);
 
     public static void Register(World world) => world.Scenes.Register(SceneIndex.Kitchen, Name, Build);
@@ -32,10 +32,10 @@ public static class KitchenSceneBuilder
 
         var manager = world.CreateObject("KitchenManager").AddComponent<KitchenManager>();
 
-        var next = ShellWidgets.IconButton(world, front, "NextLevel", "Shell/button_next", NextPosition, 2.2f,
+        var next = ShellWidgets.IconButton(world, front, "NextLevel", "Shell/button_next", NextPosition, 1.9f,
             Color.FromRgb(70, 190, 80));
         next.AddListener(manager.nextLevel);
-        ShellWidgets.Caption(world, front, "NextLevelText", "SONRAKİ SEVİYE", NextPosition + new Vector2(0f, -1.5f), 46f);
+        ShellWidgets.Caption(world, front, "NextLevelText", "SONRAKİ SEVİYE", NextPosition + new Vector2(-0.2f, -1.3f), 42f);
 
         var home = ShellWidgets.IconButton(world, front, "MainMenu", "Shell/button_home", HomePosition, 1.5f,
             Color.FromRgb(60, 150, 230));
