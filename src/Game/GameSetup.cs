@@ -1,4 +1,5 @@
 using KucukManav.Engine;
+using KucukManav.Game.Ambient;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Scenes;
 using KucukManav.Game.Shell;
@@ -18,6 +19,7 @@ public static class GameSetup
         KitchenSceneBuilder.Register(world);
         PlaySceneBuilder.Register(world);
         CustomerTemplates.Register(world);
+        FreeCharacterTemplate.Register(world);
     }
 
     /// <summary>
