@@ -24,6 +24,7 @@ public static class PlaySceneBuilder
         Background(world);
         // On the pavement behind the customers.
         PassersBy.Build(world, 0.3f, 10.6f, 0.6f);
+        ShopPosts.Build(world);
         var caseArea = BuildCounter(world);
         var dragObjects = world.CreateObject("DragObjects");
         var controller = world.CreateObject("GameController");
