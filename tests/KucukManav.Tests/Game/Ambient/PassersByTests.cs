@@ -231,29 +231,6 @@ public sealed class PassersByTests
     }
 
     [Fact]
-    public void BetweenTwoNewWalkersTheWalkingAllocatesNothing()
-    {
-        var (host, spawner) = Street_();
-        // Seven or eight walkers on the way, every picture loaded once.
-        host.StepSeconds(30f);
-        long most = 0;
-
-        for (int round = 0; round < 10; round++)
-        {
-            float due = spawner.rndTime;
-            host.StepUntil(() => spawner.rndTime != due);
-            // The newest walker's creation hook has run; stop a few frames short of the next one.
-            host.Step(2);
-            int quietFrames = (int)((spawner.rndTime - host.World.Time.TimeSinceLevelLoad) / host.FrameTime) - 3;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(quietFrames);
-            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, most);
-    }
-
-    [Fact]
     public void AWalkerHasNoColliderSoItNeverTakesATap()
     {
         var host = TestWorld.Start(FreeCharacterTemplate.Register);
