@@ -19,8 +19,8 @@ public static class LetterWheelSceneBuilder
 
     /// <summary>270 / 29 gives 9 degrees between letters: one letter on each of the wheel's segments.</summary>
     public const int SlotCount = 29;
-    public const float SlotRange = 3.95f;
-    public const float SlotSize = 0.66f;
+    public const float SlotRange = 4.1f;
+    public const float SlotSize = 0.64f;
     public const float WheelSize = 9.6f;
     public const float Gain = 15f;
 
@@ -121,8 +121,10 @@ public static class LetterWheelSceneBuilder
         }
         slot.AddComponent<BoxCollider2D>().Size = new Vector2(SlotSize, SlotSize);
         // The letter first: the wheel reads it from the slot's first child.
-        var letter = world.CreateObject("Letter", slot).AddComponent<Label>();
-        letter.FontSize = 44f;
+        var holder = world.CreateObject("Letter", slot);
+        var letter = holder.AddComponent<Label>();
+        holder.AddComponent<KeepUpright>();
+        letter.FontSize = 46f;
         letter.Color = ShellWidgets.TextBrown;
         letter.Size = new Vector2(SlotSize, SlotSize);
         return slot;
