@@ -18,6 +18,7 @@ public sealed class SetScroll : Component
     public const float LowestAngle = 9f;
     public const float HighestAngle = 242.8f;
     public const float RestStep = 9f;
+    private const float WrapAngle = (HighestAngle + LowestAngle + 360f) / 2f;
     public const float TapDistance = 1f;
     public const float ChoiceDelay = 1f;
 
@@ -234,6 +235,13 @@ public sealed class SetScroll : Component
         {
             return;
         }
-        Origin.LocalRotation = Mathf.Clamp(Origin.LocalRotation, LowestAngle, HighestAngle);
+        // The angle reads back as 0..360, so a turn just below the lower limit reads as nearly 360; anything past
+        // the middle of the unused arc counts as below the lower limit rather than above the upper one.
+        float angle = Origin.LocalRotation;
+        if (angle > WrapAngle)
+        {
+            angle -= 360f;
+        }
+        Origin.LocalRotation = Mathf.Clamp(angle, LowestAngle, HighestAngle);
     }
 }
