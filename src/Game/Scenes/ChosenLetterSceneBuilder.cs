@@ -12,7 +12,7 @@ public static class ChosenLetterSceneBuilder
     public const string Title = "SEÇTİĞİN HARF";
 
     public static readonly Vector2 HomePosition = new(-8.35f, 4.15f);
-    public static readonly Vector2 WheelPosition = new(7.6f, -3.4f);
+    public static readonly Vector2 WheelPosition = new(7.6f, -3.8f);
 
     public static void Register(World world) => world.Scenes.Register(SceneIndex.ChosenLetter, Name, Build);
 
@@ -43,7 +43,7 @@ public static class ChosenLetterSceneBuilder
         var wheel = ShellWidgets.IconButton(world, front, "BackToWheel", "Shell/button_letters", WheelPosition, 1.8f,
             Color.FromRgb(250, 160, 60));
         wheel.AddListener(door.letterWheel);
-        ShellWidgets.Caption(world, front, "BackToWheelText", "GERİ", WheelPosition + new Vector2(0f, -1.25f));
+        ShellWidgets.Caption(world, front, "BackToWheelText", "GERİ", WheelPosition + new Vector2(0f, -1.2f));
 
         door.loadingPanel = ShellWidgets.LoadingPanel(world);
     }
