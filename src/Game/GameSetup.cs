@@ -1,4 +1,5 @@
 using KucukManav.Engine;
+using KucukManav.Game.Ambient;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Scenes;
 using KucukManav.Game.Shell;
@@ -20,6 +21,7 @@ public static class GameSetup
         LetterWheelSceneBuilder.Register(world);
         ChosenLetterSceneBuilder.Register(world);
         CustomerTemplates.Register(world);
+        FreeCharacterTemplate.Register(world);
     }
 
     /// <summary>
