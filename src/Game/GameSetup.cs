@@ -18,6 +18,8 @@ public static class GameSetup
         MainMenuSceneBuilder.Register(world);
         KitchenSceneBuilder.Register(world);
         PlaySceneBuilder.Register(world);
+        LetterWheelSceneBuilder.Register(world);
+        ChosenLetterSceneBuilder.Register(world);
         CustomerTemplates.Register(world);
         FreeCharacterTemplate.Register(world);
     }
