@@ -110,7 +110,7 @@ public sealed class SetScroll : Component
         {
             return;
         }
-        Log.Info("Hi");
+        Log.Debug("Hi");
         float target = RestingAngle(SmoothZ + FingerDX * FlingGain * scaler);
         float t = Mathf.Clamp01(EaseRate * Time.FixedDeltaTime);
         float angle = Origin.LocalRotation;
@@ -128,7 +128,7 @@ public sealed class SetScroll : Component
     {
         yield return Wait.ForSeconds(ChoiceDelay);
         Settings.SetString(StoredKeys.CurrentLetter, Harf);
-        Log.Info("Scroll :" + ScrollBarValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug("Scroll :" + ScrollBarValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Settings.SetFloat(StoredKeys.Game2Coordinate, SecondaryScrollBar?.Value ?? 0f);
         Scenes.LoadScene(ChosenSceneName);
     }
@@ -181,7 +181,7 @@ public sealed class SetScroll : Component
         EaeseFlag = false;
         float distance = MathF.Abs(x - touchPositionX);
         activationFlag = distance < TapDistance;
-        Log.Info(_moveLines.For(distance));
+        Log.Debug(_moveLines.For(distance));
         FingerDX = movement;
     }
 
