@@ -1,4 +1,5 @@
 using KucukManav.Engine;
+using KucukManav.Game.Ambient;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Scenes;
 using KucukManav.Game.Shell;
@@ -17,7 +18,10 @@ public static class GameSetup
         MainMenuSceneBuilder.Register(world);
         KitchenSceneBuilder.Register(world);
         PlaySceneBuilder.Register(world);
+        LetterWheelSceneBuilder.Register(world);
+        ChosenLetterSceneBuilder.Register(world);
         CustomerTemplates.Register(world);
+        FreeCharacterTemplate.Register(world);
     }
 
     /// <summary>

@@ -2,6 +2,8 @@ namespace KucukManav.Engine;
 
 public enum LogLevel
 {
+    /// <summary>Chatty diagnostics (many a second): kept in memory, written out only when asked for.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -11,7 +13,8 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// <summary>
 /// The debug log: lines go to standard error, to an optional log file and to an in-memory list that tests read.
-/// Lines carry no behaviour.
+/// Lines carry no behaviour. Debug lines stay in memory unless <see cref="ConsoleLevel"/> or
+/// <see cref="FileLevel"/> is lowered, so a diagnostic written every fixed step costs no disk writes.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -32,6 +35,10 @@ public sealed class Log : IDisposable
     public IReadOnlyList<LogLine> Lines => _lines;
 
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    public LogLevel FileLevel { get; set; } = LogLevel.Info;
+
+    public void Debug(string text) => Write(LogLevel.Debug, text);
 
     public void Info(string text) => Write(LogLevel.Info, text);
 
@@ -56,7 +63,10 @@ public sealed class Log : IDisposable
         {
             _console?.WriteLine(prefix + text);
         }
-        _file?.WriteLine(prefix + text);
+        if (level >= FileLevel)
+        {
+            _file?.WriteLine(prefix + text);
+        }
     }
 
     public bool Contains(string fragment)

@@ -24,10 +24,10 @@ public sealed partial class SlotItem
         {
             return;
         }
-        Log.Info(_logLines.Enter(copy, Name));
+        Log.Debug(_logLines.Enter(copy, Name));
         dragged.trueSlot = true;
         bool wanted = selectedObjectIDList.Contains(copy.id);
-        Log.Info(wanted ? "True" : "False");
+        Log.Debug(wanted ? "True" : "False");
         Mark(dragged, wanted);
     }
 
@@ -38,7 +38,7 @@ public sealed partial class SlotItem
         {
             return;
         }
-        Log.Info(_logLines.Stay(copy, Name));
+        Log.Debug(_logLines.Stay(copy, Name));
         copy.index = Name;
         var dragged = DraggedCopy();
         if (dragged is null)
@@ -49,7 +49,7 @@ public sealed partial class SlotItem
         bool wanted = false;
         foreach (int wantedId in selectedObjectIDList)
         {
-            Log.Info(_logLines.Compare(wantedId, copy.id));
+            Log.Debug(_logLines.Compare(wantedId, copy.id));
             if (wantedId == copy.id)
             {
                 wanted = true;
@@ -76,7 +76,7 @@ public sealed partial class SlotItem
         {
             return;
         }
-        Log.Info(_logLines.Exit(copy, Name));
+        Log.Debug(_logLines.Exit(copy, Name));
         copy.trueSlot = false;
         copy.slotObject = GameObject;
     }

@@ -11,6 +11,7 @@ public static class MainMenuSceneBuilder
 
     public static readonly Vector2 PlayPosition = new(0f, -0.4f);
     public static readonly Vector2 KitchenPosition = new(3.7f, -0.9f);
+    public static readonly Vector2 LettersPosition = new(-3.7f, -0.9f);
     public static readonly Vector2 MusicPosition = new(6.95f, -4.0f);
     public static readonly Vector2 SoundPosition = new(8.55f, -4.0f);
 
@@ -25,6 +26,8 @@ public static class MainMenuSceneBuilder
 
         var back = ShellWidgets.Canvas(world, "MenuBack", ShellWidgets.BackgroundOrder);
         ShellWidgets.Background(world, back, "MenuBackground", "Shell/menu_background");
+        // Small, far-off walkers along the hills, behind the buttons.
+        PassersBy.Build(world, -2.0f, 10.2f, 0.4f);
 
         var front = ShellWidgets.Canvas(world, "MenuCanvas", ShellWidgets.InterfaceOrder);
         var title = ShellWidgets.Picture(world, front, "MenuTitle", "Shell/title", new Vector2(0f, 3.3f),
@@ -47,6 +50,11 @@ public static class MainMenuSceneBuilder
             Color.FromRgb(250, 160, 60));
         kitchen.AddListener(manager.goToKitchen);
         ShellWidgets.Caption(world, front, "KitchenText", "MUTFAK", KitchenPosition + new Vector2(0f, -1.25f));
+
+        var letters = ShellWidgets.IconButton(world, front, "Letters", "Shell/button_letters", LettersPosition, 1.8f,
+            Color.FromRgb(150, 90, 220));
+        letters.AddListener(manager.openLetters);
+        ShellWidgets.Caption(world, front, "LettersText", "HARFLER", LettersPosition + new Vector2(0f, -1.25f));
 
         manager.musicBtn = Switch(world, front, OffMark.MusicButton, "Shell/button_music", MusicPosition, "MÜZİK",
             manager.setMusic);

@@ -22,6 +22,9 @@ public static class PlaySceneBuilder
     public static void Build(World world)
     {
         Background(world);
+        // On the pavement behind the customers.
+        PassersBy.Build(world, 0.3f, 10.6f, 0.6f);
+        ShopPosts.Build(world);
         var caseArea = BuildCounter(world);
         var dragObjects = world.CreateObject("DragObjects");
         var controller = world.CreateObject("GameController");

@@ -53,6 +53,19 @@ public sealed class MainSceneManager : Component
         StartRoutine(openScene(SceneIndex.Kitchen));
     }
 
+    /// <summary>Opens the circular letter wheel, with the click and the loading panel of the other two doors.</summary>
+    public void openLetters()
+    {
+        if (loading)
+        {
+            return;
+        }
+        loading = true;
+        sound = World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>();
+        sound?.PlaySound(SoundManager.Click);
+        StartRoutine(openScene(SceneIndex.LetterWheel));
+    }
+
     public void setMusic()
     {
         sound = World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>();

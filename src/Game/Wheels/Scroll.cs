@@ -49,6 +49,7 @@ public sealed class Scroll : Component
     public OtherSounds? other;
 
     private readonly List<Collider2D> touched = new();
+    private readonly MoveLogLines moveLines = new();
 
     private float Angle => Origin?.LocalRotation ?? 0f;
 
@@ -72,7 +73,7 @@ public sealed class Scroll : Component
         var pointer = Input.PointerPosition;
         if (Input.PointerDown)
         {
-            Log.Info("Down");
+            Log.Debug("Down");
             EaeseFlag = false;
             touchPositionX = pointer.X;
             activationFlag = true;
@@ -125,7 +126,7 @@ public sealed class Scroll : Component
 
     private void Drag(Vector2 pointer)
     {
-        Log.Info("Press");
+        Log.Debug("Press");
         deltaPos = pointer.X - lastPos.X;
         float fromBottom = Input.ScreenHeight - pointer.Y;
         bool inBand = fromBottom > BandLow * Input.ScreenHeight && fromBottom < BandHigh * Input.ScreenHeight;
@@ -146,13 +147,13 @@ public sealed class Scroll : Component
         EaeseFlag = false;
         float distance = MathF.Abs(pointer.X - touchPositionX);
         activationFlag = distance < 1f;
-        Log.Info(MoveLines.Of(distance));
+        Log.Debug(moveLines.For(distance));
         FingerDX = deltaPos;
     }
 
     private void Release()
     {
-        Log.Info("Up");
+        Log.Debug("Up");
         if (!activationFlag || EaeseFlag)
         {
             StartEasing();

@@ -31,6 +31,23 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void DebugLinesStayInMemoryUnlessAskedFor()
+    {
+        var console = new StringWriter();
+        string file = _folder.File("debug.log");
+        using (var log = new Log(console, file))
+        {
+            log.Debug("STAY: Slot1");
+            log.Info("Scene 2 loaded.");
+
+            Assert.True(log.Contains("STAY: Slot1"));
+        }
+
+        Assert.Equal(new[] { "Scene 2 loaded." }, File.ReadAllLines(file));
+        Assert.DoesNotContain("STAY", console.ToString());
+    }
+
+    [Fact]
     public void TheConsoleCanBeLimitedToWarningsWhileTheFileKeepsEverything()
     {
         var console = new StringWriter();

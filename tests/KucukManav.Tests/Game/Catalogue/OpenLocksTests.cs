@@ -4,7 +4,7 @@ using KucukManav.Tests.Game.Wheels;
 
 namespace KucukManav.Tests.Game.Catalogue;
 
-[Collection(CardWheelCollection.Name)]
+[Collection(WheelSwitchesCollection.Name)]
 public sealed class OpenLocksTests
 {
     [Theory]

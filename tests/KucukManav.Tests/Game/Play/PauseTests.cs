@@ -6,7 +6,7 @@ using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Play;
 
-[Collection(KucukManav.Tests.Game.Wheels.CardWheelCollection.Name)]
+[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class PauseTests
 {
     [Theory]

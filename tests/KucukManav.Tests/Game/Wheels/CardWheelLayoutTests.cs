@@ -5,7 +5,7 @@ using KucukManav.Game.Wheels;
 
 namespace KucukManav.Tests.Game.Wheels;
 
-[Collection(CardWheelCollection.Name)]
+[Collection(WheelSwitchesCollection.Name)]
 public sealed class CardWheelLayoutTests
 {
     public static TheoryData<float> RestingAngles()

@@ -4,7 +4,7 @@ using KucukManav.Game.Wheels;
 
 namespace KucukManav.Tests.Game.Wheels;
 
-[Collection(CardWheelCollection.Name)]
+[Collection(WheelSwitchesCollection.Name)]
 public sealed class ScrollTests
 {
     [Theory]

@@ -1,0 +1,11 @@
+using KucukManav.Engine;
+
+namespace KucukManav.Game.Wheels;
+
+/// <summary>Says the wheel's intro line ("pick a letter") once the scene has opened.</summary>
+public sealed class WheelIntro : Component
+{
+    public SetScroll? wheel;
+
+    protected override void Start() => wheel?.ReplaySound();
+}

@@ -1,0 +1,36 @@
+using KucukManav.Engine;
+using KucukManav.Game.Shell;
+
+namespace KucukManav.Game.Wheels;
+
+/// <summary>
+/// The way out of the letter scenes: as every change of scene by index, it shows the loading panel, waits a
+/// second and loads; once a change has begun further taps are refused.
+/// </summary>
+public sealed class WheelSceneDoor : Component
+{
+    public GameObject? loadingPanel;
+    public bool loading;
+
+    public void mainMenu() => open(SceneIndex.MainMenu);
+
+    public void letterWheel() => open(SceneIndex.LetterWheel);
+
+    public IEnumerator<Wait> openScene(int level)
+    {
+        loadingPanel?.SetActive(true);
+        yield return Wait.ForSeconds(SceneIndex.LoadingSeconds);
+        Scenes.LoadScene(level);
+    }
+
+    private void open(int level)
+    {
+        if (loading)
+        {
+            return;
+        }
+        loading = true;
+        World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>()?.PlaySound(SoundManager.Click);
+        StartRoutine(openScene(level));
+    }
+}
