@@ -109,4 +109,33 @@ public sealed class ScrollTests
 
         Assert.Equal(speaks ? "VegSounds/" + name : null, CardKitchen.OtherClip(game));
     }
+
+    [Fact]
+    public void Without_the_second_player_a_tap_on_an_open_card_does_nothing()
+    {
+        using var game = CardKitchen.Open(5);
+        game.World.Destroy(game.World.Find(KucukManav.Game.Shell.AudioHolder.HolderName)!);
+        CardKitchen.Scroll(game).Enabled = false;
+        game.Host.Step();
+        var area = game.World.CreateObject("Area");
+        area.AddComponent<Scroll>().Origin = CardKitchen.Wheel(game);
+        var card = CardKitchen.Card(game, "ananas");
+        game.Host.StepSeconds(1f);
+
+        game.Host.Tap(card);
+
+        Assert.Null(area.Require<Scroll>().other);
+        Assert.False(card.GetChild(0).Require<AnimationPlayer>().IsPlaying);
+    }
+
+    [Fact]
+    public void The_wheel_writes_the_stored_letter_bar_position_to_the_log_once()
+    {
+        using var game = CardKitchen.Open(2);
+        game.Settings.SetFloat(KucukManav.Game.Shell.StoredKeys.Game2Coordinate, 0.25f);
+        game.World.CreateObject("Other wheel").AddComponent<Scroll>();
+        game.Host.Step();
+
+        Assert.True(game.Host.Log.Contains("Scroll Value: 0.25"));
+    }
 }
