@@ -26,8 +26,8 @@ public static class MainMenuSceneBuilder
 
         var back = ShellWidgets.Canvas(world, "MenuBack", ShellWidgets.BackgroundOrder);
         ShellWidgets.Background(world, back, "MenuBackground", "Shell/menu_background");
-        // Small, far-off walkers along the hills, behind the buttons.
-        PassersBy.Build(world, -2.0f, 10.2f, 0.4f);
+        // Small walkers on the grass in front of the stalls, behind the buttons.
+        PassersBy.Build(world, -3.6f, 10.2f, 0.4f);
 
         var front = ShellWidgets.Canvas(world, "MenuCanvas", ShellWidgets.InterfaceOrder);
         var title = ShellWidgets.Picture(world, front, "MenuTitle", "Shell/title", new Vector2(0f, 3.3f),
