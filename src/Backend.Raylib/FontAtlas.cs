@@ -19,11 +19,15 @@ public sealed unsafe class FontAtlas : IDisposable
     private Rectangle* _recs;
     private Image _atlas;
 
-    private FontAtlas(string? path, string? problem)
+    private FontAtlas(string? path, string? problem, int size = RasterisedSize)
     {
+        Size = size;
         FontPath = path;
         Problem = problem;
     }
+
+    /// <summary>The letter height the glyphs are rasterised at.</summary>
+    public int Size { get; }
 
     /// <summary>The font file, or null when there is none to use.</summary>
     public string? FontPath { get; }
@@ -50,7 +54,7 @@ public sealed unsafe class FontAtlas : IDisposable
         return RasteriseFile(path, TurkishCodepoints.All());
     }
 
-    public static FontAtlas RasteriseFile(string path, int[] codepoints)
+    public static FontAtlas RasteriseFile(string path, int[] codepoints, int size = RasterisedSize)
     {
         byte[] data;
         try
@@ -61,11 +65,11 @@ public sealed unsafe class FontAtlas : IDisposable
         {
             return new FontAtlas(null, $"The font {path} could not be read ({e.Message}); texts use the built-in font.");
         }
-        var atlas = new FontAtlas(path, null);
+        var atlas = new FontAtlas(path, null, size);
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)
         {
-            atlas._glyphs = LoadFontData(bytes, data.Length, RasterisedSize, points, codepoints.Length, FontType.Default);
+            atlas._glyphs = LoadFontData(bytes, data.Length, size, points, codepoints.Length, FontType.Default);
         }
         if (atlas._glyphs == null)
         {
@@ -74,7 +78,7 @@ public sealed unsafe class FontAtlas : IDisposable
         atlas.GlyphCount = codepoints.Length;
         atlas.MissingCodepoints = Missing(atlas._glyphs, codepoints.Length);
         Rectangle* recs;
-        atlas._atlas = GenImageFontAtlas(atlas._glyphs, &recs, codepoints.Length, RasterisedSize, GlyphPadding, 0);
+        atlas._atlas = GenImageFontAtlas(atlas._glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         atlas._recs = recs;
         // Labels are drawn well below the rasterised size, so mipmaps keep small text from shimmering.
         fixed (Image* image = &atlas._atlas)
@@ -93,7 +97,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
         var font = new Font
         {
-            BaseSize = RasterisedSize,
+            BaseSize = Size,
             GlyphCount = GlyphCount,
             GlyphPadding = GlyphPadding,
             Glyphs = _glyphs,

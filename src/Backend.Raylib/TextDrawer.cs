@@ -11,11 +11,18 @@ namespace KucukManav.Backend.Raylib;
 /// </summary>
 public sealed unsafe class TextDrawer : IDisposable
 {
+    /// <summary>Letters taller than this on screen come from a second, larger rasterisation, so they stay sharp.</summary>
+    public const float LargeTextPixels = FontAtlas.RasterisedSize * 1.5f;
+
+    private const int LargeRasterisedSize = 288;
+
     private readonly Dictionary<int, int> _glyphIndex = new();
     private readonly bool _ownsFont;
     private readonly float _spacingPerPixel;
     private readonly int _fallbackGlyph;
     private Font _font;
+    private Font _largeFont;
+    private bool _largeFontTried;
     private int[] _codepoints = new int[256];
 
     private TextDrawer(Font font, bool ownsFont, float spacingPerPixel)
@@ -73,6 +80,7 @@ public sealed unsafe class TextDrawer : IDisposable
         int count = FillCodepoints(text);
         int lines = CountLines(count);
         float spacing = fontPixels * _spacingPerPixel;
+        var font = fontPixels > LargeTextPixels ? LargeFont() : _font;
         var colour = ColorConversion.ToRaylib(command.Color);
         var outline = ColorConversion.ToRaylib(command.OutlineColor);
         bool drawOutline = outlinePixels > 0f && outline.A > 0;
@@ -98,7 +106,7 @@ public sealed unsafe class TextDrawer : IDisposable
                 int length = end - start;
                 if (length > 0)
                 {
-                    float width = Measure(points + start, length, fontPixels, spacing);
+                    float width = Measure(font, points + start, length, fontPixels, spacing);
                     float x = command.Align switch
                     {
                         TextAlign.Left => -boxWidth / 2f,
@@ -107,9 +115,10 @@ public sealed unsafe class TextDrawer : IDisposable
                     };
                     if (drawOutline)
                     {
-                        DrawOutline(points + start, length, new Vector2(x, y), fontPixels, spacing, outlinePixels, outline);
+                        DrawOutline(font, points + start, length, new Vector2(x, y), fontPixels, spacing, outlinePixels,
+                            outline);
                     }
-                    DrawTextCodepoints(_font, points + start, length, new Vector2(x, y), fontPixels, spacing, colour);
+                    DrawTextCodepoints(font, points + start, length, new Vector2(x, y), fontPixels, spacing, colour);
                 }
                 y += fontPixels;
                 start = end + 1;
@@ -124,7 +133,34 @@ public sealed unsafe class TextDrawer : IDisposable
         {
             UnloadFont(_font);
         }
+        if (IsFontValid(_largeFont))
+        {
+            UnloadFont(_largeFont);
+        }
         _font = default;
+        _largeFont = default;
+    }
+
+    /// <summary>
+    /// The same font rasterised large, made the first time a big letter is drawn (a scene change or so, once);
+    /// the small one stands in when there is no font file or it cannot be made. Its glyphs come in the same
+    /// code-point order, so the glyph index serves both.
+    /// </summary>
+    private Font LargeFont()
+    {
+        if (!_largeFontTried)
+        {
+            _largeFontTried = true;
+            if (FontPath is not null)
+            {
+                using var atlas = FontAtlas.RasteriseFile(FontPath, TurkishCodepoints.All(), LargeRasterisedSize);
+                if (atlas.HasGlyphs && atlas.GlyphCount == _font.GlyphCount)
+                {
+                    _largeFont = atlas.Upload();
+                }
+            }
+        }
+        return IsFontValid(_largeFont) ? _largeFont : _font;
     }
 
     private static string Describe(IReadOnlyList<int> codepoints)
@@ -139,7 +175,8 @@ public sealed unsafe class TextDrawer : IDisposable
 
     private static TextDrawer BuiltIn() => new(GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f);
 
-    private void DrawOutline(int* points, int length, Vector2 at, float size, float spacing, float width, Raylib_cs.Color colour)
+    private static void DrawOutline(Font font, int* points, int length, Vector2 at, float size, float spacing, float width,
+        Raylib_cs.Color colour)
     {
         // Eight copies around the text make an outline that reads well at any thickness a child's game uses.
         for (int dx = -1; dx <= 1; dx++)
@@ -151,21 +188,21 @@ public sealed unsafe class TextDrawer : IDisposable
                     continue;
                 }
                 var offset = new Vector2(at.X + dx * width, at.Y + dy * width);
-                DrawTextCodepoints(_font, points, length, offset, size, spacing, colour);
+                DrawTextCodepoints(font, points, length, offset, size, spacing, colour);
             }
         }
     }
 
-    private float Measure(int* points, int length, float size, float spacing)
+    private float Measure(Font font, int* points, int length, float size, float spacing)
     {
         float advance = 0f;
         for (int i = 0; i < length; i++)
         {
             int index = _glyphIndex.TryGetValue(points[i], out int found) ? found : _fallbackGlyph;
-            var glyph = _font.Glyphs[index];
-            advance += glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width + glyph.OffsetX;
+            var glyph = font.Glyphs[index];
+            advance += glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
         }
-        return advance * (size / _font.BaseSize) + (length - 1) * spacing;
+        return advance * (size / font.BaseSize) + (length - 1) * spacing;
     }
 
     private int FillCodepoints(string text)
