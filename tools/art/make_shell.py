@@ -15,8 +15,10 @@ def out(rel):
 
 
 def sky_and_hills(sky="#8fd3ff"):
-    body = rect(0, 0, 1920, 1080, 0, sky, None)
-    body += rect(0, 0, 1920, 360, 0, "#a9ddff", None)
+    # The sky lightens softly towards the top; a hard band between two blues read as a seam.
+    body = (f'<defs><linearGradient id="sky" x1="0" y1="0" x2="0" y2="1">'
+            f'<stop offset="0" stop-color="#b4e2ff"/><stop offset="0.7" stop-color="{sky}"/></linearGradient></defs>'
+            f'<rect x="0" y="0" width="1920" height="1080" fill="url(#sky)"/>')
     body += circle(1680, 170, 90, "#ffd84d", "#ffb21f", 8)
     body += cloud(300, 180, 70) + cloud(1150, 130, 60) + cloud(820, 300, 40)
     body += path("M0,780 C300,650 600,720 900,760 C1200,800 1500,640 1920,700 L1920,1080 L0,1080 Z", "#8fd45a")
