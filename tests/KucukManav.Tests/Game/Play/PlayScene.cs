@@ -23,7 +23,7 @@ public sealed class PlayScene : IDisposable
         Audio = new RecordingAudio();
         World = new World(new WorldOptions
         {
-            AssetsRoot = assetsRoot ?? RepositoryAssets,
+            AssetsRoot = assetsRoot ?? RepositoryPaths.Assets,
             DataDirectory = _data.Path,
             Seed = seed,
             Audio = Audio,
@@ -38,8 +38,6 @@ public sealed class PlayScene : IDisposable
         World.Boot("2");
         Host = new HeadlessHost(World);
     }
-
-    public static string RepositoryAssets { get; } = Path.Combine(RepositoryRoot(), "assets");
 
     public World World { get; }
 
@@ -89,18 +87,6 @@ public sealed class PlayScene : IDisposable
     }
 
     public void Dispose() => _data.Dispose();
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "KucukManav.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-        throw new InvalidOperationException("The repository root (KucukManav.slnx) is not above the test folder.");
-    }
 }
 
 /// <summary>An audio device that notes which clips were started, in order.</summary>
