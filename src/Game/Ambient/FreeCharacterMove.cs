@@ -7,7 +7,7 @@ namespace KucukManav.Game.Ambient;
 /// One passer-by: picks one of five looks, plays its walk cycle forward and back, glides from
 /// <see cref="firstPos"/> to <see cref="lastPos"/> and removes itself at the far end.
 /// </summary>
-public sealed class FreeCharacterMove : Component
+public sealed class FreeCharacterMove : Component, IPictureLoop
 {
     public string characterID = "";
     public Vector3 firstPos;
@@ -36,7 +36,7 @@ public sealed class FreeCharacterMove : Component
             // A missing picture stays in the list as an empty frame; the walk goes on.
             spriteList.Add(Resources.LoadSprite(FreeCharacterLooks.Path(look, cycle[i])));
         }
-        StartRoutine(Frames());
+        StartRoutine(PictureLoop.Run(this));
     }
 
     protected override void Update()
@@ -57,31 +57,23 @@ public sealed class FreeCharacterMove : Component
         World.Destroy(GameObject);
     }
 
-    // The same loop as SpriteAnim's, without its stop switch: a passer-by never stands still.
-    private IEnumerator<Wait> Frames()
+    List<Sprite?> IPictureLoop.Pictures => spriteList;
+
+    float IPictureLoop.FrameSeconds => frameSpeed;
+
+    float IPictureLoop.HoldSeconds => waitInterval;
+
+    int IPictureLoop.FrameCount
     {
-        while (true)
-        {
-            frameCount = spriteList.Count;
-            Show(index);
-            yield return Wait.ForSeconds(frameSpeed);
-            if (index < frameCount - 1)
-            {
-                index++;
-                continue;
-            }
-            index = 0;
-            yield return Wait.ForSeconds(waitInterval);
-        }
+        get => frameCount;
+        set => frameCount = value;
     }
 
-    private void Show(int frame)
+    int IPictureLoop.Index
     {
-        var sprite = GetComponent<SpriteRenderer>();
-        if (sprite is null || frame < 0 || frame >= spriteList.Count)
-        {
-            return;
-        }
-        sprite.Sprite = spriteList[frame];
+        get => index;
+        set => index = value;
     }
+
+    SpriteRenderer? IPictureLoop.Renderer => GetComponent<SpriteRenderer>();
 }

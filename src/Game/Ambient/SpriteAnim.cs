@@ -3,7 +3,7 @@ using KucukManav.Engine;
 namespace KucukManav.Game.Ambient;
 
 /// <summary>Flips a sprite through a list of pictures, holding the last one a little longer before it starts over.</summary>
-public sealed class SpriteAnim : Component
+public sealed class SpriteAnim : Component, IPictureLoop
 {
     public bool isPlay;
     public List<Sprite?> spriteList = new();
@@ -14,7 +14,7 @@ public sealed class SpriteAnim : Component
 
     private Routine? _frames;
 
-    protected override void Start() => _frames = StartRoutine(Frames());
+    protected override void Start() => _frames = StartRoutine(PictureLoop.Run(this));
 
     protected override void Update()
     {
@@ -22,35 +22,28 @@ public sealed class SpriteAnim : Component
         {
             return;
         }
-        Show(0);
+        PictureLoop.Show(this, 0);
         index = 0;
         StopRoutine(_frames);
     }
 
-    private IEnumerator<Wait> Frames()
+    List<Sprite?> IPictureLoop.Pictures => spriteList;
+
+    float IPictureLoop.FrameSeconds => frameSpeed;
+
+    float IPictureLoop.HoldSeconds => waitInterval;
+
+    int IPictureLoop.FrameCount
     {
-        while (true)
-        {
-            frameCount = spriteList.Count;
-            Show(index);
-            yield return Wait.ForSeconds(frameSpeed);
-            if (index < frameCount - 1)
-            {
-                index++;
-                continue;
-            }
-            index = 0;
-            yield return Wait.ForSeconds(waitInterval);
-        }
+        get => frameCount;
+        set => frameCount = value;
     }
 
-    private void Show(int frame)
+    int IPictureLoop.Index
     {
-        var sprite = GetComponent<SpriteRenderer>();
-        if (sprite is null || frame < 0 || frame >= spriteList.Count)
-        {
-            return;
-        }
-        sprite.Sprite = spriteList[frame];
+        get => index;
+        set => index = value;
     }
+
+    SpriteRenderer? IPictureLoop.Renderer => GetComponent<SpriteRenderer>();
 }
