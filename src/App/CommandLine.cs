@@ -76,6 +76,28 @@ public static class CommandLine
         return true;
     }
 
+    /// <summary>
+    /// Makes the folder a --data-dir names, or says in one sentence why it cannot be used (it is a file, or it cannot
+    /// be made); null when it is ready.
+    /// </summary>
+    public static string? DataDirectoryProblem(string directory)
+    {
+        if (File.Exists(directory))
+        {
+            return $"--data-dir \"{directory}\" is a file, not a folder; name a folder (it is made if missing)";
+        }
+        try
+        {
+            Directory.CreateDirectory(directory);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
+                                      or NotSupportedException)
+        {
+            return $"--data-dir \"{directory}\" cannot be made ({e.Message}); name a folder you may write to";
+        }
+    }
+
     private static bool Consistent(bool headless, string? screenshot, double? after, double? seconds, int frames,
         out string error)
     {
@@ -190,7 +212,7 @@ public static class CommandLine
                 return false;
             }
             if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds)
-                || double.IsInfinity(seconds))
+                || !double.IsFinite(seconds))
             {
                 error = $"{option} needs a number of seconds of 0 or more, like 2 or 0.5, not \"{text}\"";
                 return false;

@@ -12,4 +12,7 @@ public static class ExitCodes
 
     /// <summary>The command line was wrong.</summary>
     public const int BadUsage = 2;
+
+    /// <summary>Another copy of the game is already running with the same data folder.</summary>
+    public const int AlreadyRunning = 4;
 }

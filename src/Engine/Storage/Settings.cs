@@ -6,20 +6,38 @@ namespace KucukManav.Engine;
 
 /// <summary>
 /// Stored settings: integers, floats and strings by case-sensitive key. An absent key reads 0 (or "").
-/// Reads come from memory; every write goes to disk before it returns (temporary file, flush, atomic replace),
-/// so stopping the game at any moment loses no write that returned. A file that cannot be read is set aside
-/// beside the original and the game starts from defaults.
+/// Reads come from memory; every write goes to disk before it returns (temporary file, flush, atomic replace,
+/// folder flush), so stopping the game at any moment loses no write that returned. <see cref="Update"/> makes
+/// several writes one. A file whose entries can partly be read keeps every readable entry; a file that cannot be
+/// read at all is set aside beside the original and the game starts from defaults. A file the game may not read
+/// is left alone and the game keeps its progress in memory.
 /// </summary>
 public sealed class Settings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>How many set-aside unreadable files are kept; older ones are deleted.</summary>
+    public const int KeptCorruptFiles = 3;
+
+    private const string CorruptSuffix = ".corrupt-";
+    private static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(10);
+
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private readonly Func<string, byte[]> _readFile;
+    private int _updateDepth;
+    private bool _unsaved;
 
     public Settings(string? directory, Log log)
+        : this(directory, log, File.ReadAllBytes)
+    {
+    }
+
+    /// <summary>Reads the file through <paramref name="readFile"/>, so tests can make reading fail as a system would.</summary>
+    internal Settings(string? directory, Log log, Func<string, byte[]> readFile)
     {
         _log = log;
+        _readFile = readFile;
         Directory = directory;
         if (directory is not null)
         {
@@ -31,6 +49,12 @@ public sealed class Settings
     public string? Directory { get; }
 
     public string? FilePath => Directory is null ? null : Path.Combine(Directory, FileName);
+
+    /// <summary>
+    /// Why the file is left alone and writes stay in memory (it may not be read, or a folder stands in its place);
+    /// null while writes reach the disk.
+    /// </summary>
+    public string? StorageProblem { get; private set; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -48,6 +72,28 @@ public sealed class Settings
     public void SetFloat(string key, float value) => Store(key, new StoredValue(ValueKind.Float, 0, value, null));
 
     public void SetString(string key, string value) => Store(key, new StoredValue(ValueKind.String, 0, 0f, value));
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> and stores everything it set in one durable write: after a crash either all
+    /// of it or none of it is on disk. Reads inside see the new values at once. Updates may nest; the outermost
+    /// one writes.
+    /// </summary>
+    public void Update(Action<Settings> changes)
+    {
+        _updateDepth++;
+        try
+        {
+            changes(this);
+        }
+        finally
+        {
+            _updateDepth--;
+            if (_updateDepth == 0 && _unsaved)
+            {
+                Save();
+            }
+        }
+    }
 
     public void DeleteKey(string key)
     {
@@ -75,7 +121,13 @@ public sealed class Settings
 
     private void Save()
     {
-        if (FilePath is null)
+        if (_updateDepth > 0)
+        {
+            _unsaved = true;
+            return;
+        }
+        _unsaved = false;
+        if (FilePath is null || StorageProblem is not null)
         {
             return;
         }
@@ -142,52 +194,186 @@ public sealed class Settings
     private void Load()
     {
         var path = FilePath!;
+        if (System.IO.Directory.Exists(path))
+        {
+            KeepInMemory($"{path} is a folder, not the settings file. Move or rename that folder so the game can " +
+                         "save there; until then progress is kept only until the game closes.");
+            return;
+        }
         if (!File.Exists(path))
         {
             return;
         }
+        AtomicFile.DeleteStaleTemporaries(path, StaleTemporaryAge);
+        byte[] bytes;
         try
         {
-            Parse(File.ReadAllBytes(path));
+            bytes = _readFile(path);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException
-                                      or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            KeepInMemory($"The game may not read its settings file {path}. Give your user permission to read and " +
+                         "write it (and its folder); until then progress is kept only until the game closes and the " +
+                         "file is left as it is.");
+            return;
+        }
+        catch (IOException e)
+        {
+            KeepInMemory($"The settings file {path} could not be read ({e.Message}). The file is left as it is; " +
+                         "progress is kept only until the game closes.");
+            return;
+        }
+        var problems = new List<string>();
+        try
+        {
+            Parse(bytes, problems);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException
+                                      or DecoderFallbackException)
         {
             _values.Clear();
             SetAside(path, e.Message);
+            return;
+        }
+        if (problems.Count > 0)
+        {
+            KeepReadableEntries(path, problems);
         }
     }
 
-    private void Parse(byte[] bytes)
+    private void KeepInMemory(string problem)
     {
-        using var document = JsonDocument.Parse(bytes);
+        StorageProblem = problem;
+        _log.Error(problem);
+    }
+
+    private void Parse(byte[] bytes, List<string> problems)
+    {
+        ReadOnlyMemory<byte> json = bytes;
+        // Editors on some systems start a UTF-8 file with a byte-order mark; it carries no content.
+        if (json.Span.StartsWith(Encoding.UTF8.Preamble))
+        {
+            json = json[Encoding.UTF8.Preamble.Length..];
+        }
+        using var document = JsonDocument.Parse(json);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
         {
             throw new FormatException("the top level is not an object");
         }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var group in root.EnumerateObject())
         {
+            if (KindOfGroup(group.Name) is not ValueKind kind)
+            {
+                problems.Add($"the unknown section \"{group.Name}\"");
+                continue;
+            }
+            if (group.Value.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add($"the section \"{group.Name}\", which holds no entries but {Describe(group.Value)}");
+                continue;
+            }
             foreach (var entry in group.Value.EnumerateObject())
             {
-                _values[entry.Name] = group.Name switch
-                {
-                    "ints" => new StoredValue(ValueKind.Int, entry.Value.GetInt32(), 0f, null),
-                    "floats" => new StoredValue(ValueKind.Float, 0, ReadFloat(entry.Value), null),
-                    "strings" => new StoredValue(ValueKind.String, 0, 0f, entry.Value.GetString() ?? ""),
-                    _ => throw new FormatException($"unknown group \"{group.Name}\""),
-                };
+                ReadEntry(group.Name, kind, entry, seen, problems);
             }
         }
     }
 
-    private static float ReadFloat(JsonElement element) => element.ValueKind == JsonValueKind.String
-        ? float.Parse(element.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
-        : element.GetSingle();
+    private void ReadEntry(string groupName, ValueKind kind, JsonProperty entry, HashSet<string> seen,
+        List<string> problems)
+    {
+        if (!TryRead(kind, entry.Value, out var value))
+        {
+            problems.Add($"\"{entry.Name}\" in \"{groupName}\" ({Describe(entry.Value)} is not {Expected(kind)})");
+            return;
+        }
+        if (!seen.Add(entry.Name))
+        {
+            problems.Add($"\"{entry.Name}\", which is stored more than once (the last one is kept)");
+        }
+        _values[entry.Name] = value;
+    }
+
+    private static ValueKind? KindOfGroup(string name) => name switch
+    {
+        "ints" => ValueKind.Int,
+        "floats" => ValueKind.Float,
+        "strings" => ValueKind.String,
+        _ => null,
+    };
+
+    private static bool TryRead(ValueKind kind, JsonElement element, out StoredValue value)
+    {
+        value = default;
+        switch (kind)
+        {
+            case ValueKind.Int when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int number):
+                value = new StoredValue(ValueKind.Int, number, 0f, null);
+                return true;
+            case ValueKind.Float when TryReadFloat(element, out float fraction):
+                value = new StoredValue(ValueKind.Float, 0, fraction, null);
+                return true;
+            case ValueKind.String when element.ValueKind == JsonValueKind.String:
+                value = new StoredValue(ValueKind.String, 0, 0f, element.GetString() ?? "");
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool TryReadFloat(JsonElement element, out float value)
+    {
+        value = 0f;
+        return element.ValueKind switch
+        {
+            JsonValueKind.Number => element.TryGetSingle(out value) && float.IsFinite(value),
+            JsonValueKind.String => float.TryParse(element.GetString(), NumberStyles.Float,
+                CultureInfo.InvariantCulture, out value),
+            _ => false,
+        };
+    }
+
+    private static string Expected(ValueKind kind) => kind switch
+    {
+        ValueKind.Int => "a whole number between -2147483648 and 2147483647",
+        ValueKind.Float => "a number",
+        _ => "a text",
+    };
+
+    private static string Describe(JsonElement element)
+    {
+        string text = element.GetRawText();
+        return text.Length <= 40 ? text : text[..40] + "...";
+    }
+
+    /// <summary>Keeps the original aside for a person to look at, and stores the readable entries at once.</summary>
+    private void KeepReadableEntries(string path, List<string> problems)
+    {
+        string aside = NextAsidePath(path);
+        try
+        {
+            File.Copy(path, aside);
+            _log.Warning($"Parts of the settings file {path} could not be read: {string.Join("; ", problems)}. " +
+                         $"Every other entry was kept; the original file was kept as {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Parts of the settings file {path} could not be read: {string.Join("; ", problems)}. " +
+                         $"Every other entry was kept; the original could not be kept aside ({e.Message}).");
+        }
+        PruneAsideFiles(path);
+        Save();
+    }
 
     private void SetAside(string path, string reason)
     {
-        string aside = path + ".corrupt-" + NextAsideNumber(path).ToString(CultureInfo.InvariantCulture);
+        string aside = NextAsidePath(path);
         try
         {
             File.Move(path, aside);
@@ -199,16 +385,56 @@ public sealed class Settings
             _log.Warning($"The settings file {path} could not be read ({reason}) nor set aside ({e.Message}). " +
                          "The game starts from the defaults.");
         }
+        PruneAsideFiles(path);
     }
 
-    private static int NextAsideNumber(string path)
+    private static string NextAsidePath(string path)
     {
-        int n = 1;
-        while (File.Exists(path + ".corrupt-" + n.ToString(CultureInfo.InvariantCulture)))
+        int highest = 0;
+        foreach (var (number, _) in AsideFiles(path))
         {
-            n++;
+            highest = Math.Max(highest, number);
         }
-        return n;
+        return path + CorruptSuffix + (highest + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void PruneAsideFiles(string path)
+    {
+        var files = AsideFiles(path);
+        files.Sort((a, b) => b.Number.CompareTo(a.Number));
+        for (int i = KeptCorruptFiles; i < files.Count; i++)
+        {
+            try
+            {
+                File.Delete(files[i].Path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Warning($"The old unreadable settings file {files[i].Path} could not be deleted ({e.Message}).");
+            }
+        }
+    }
+
+    private static List<(int Number, string Path)> AsideFiles(string path)
+    {
+        var found = new List<(int, string)>();
+        string folder = Path.GetDirectoryName(path)!;
+        string prefix = Path.GetFileName(path) + CorruptSuffix;
+        try
+        {
+            foreach (string file in System.IO.Directory.EnumerateFiles(folder, prefix + "*"))
+            {
+                if (int.TryParse(Path.GetFileName(file).AsSpan(prefix.Length), NumberStyles.None,
+                        CultureInfo.InvariantCulture, out int number))
+                {
+                    found.Add((number, file));
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return found;
     }
 
     private enum ValueKind
