@@ -166,5 +166,76 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains(_log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("could not save"));
     }
 
+    [Fact]
+    public void AnUpdateStoresAllItsEntriesInOneWriteAtItsEnd()
+    {
+        var settings = new Settings(_folder.Path, _log);
+        settings.SetInt("Level", 3);
+        byte[] before = File.ReadAllBytes(settings.FilePath!);
+
+        settings.Update(s =>
+        {
+            s.SetInt("Level", 4);
+            s.SetInt("TotalCash", 1234);
+            s.Update(inner => inner.SetInt("TotalPoint", 560));
+
+            // Reads see the new values at once; the file changes only when the outermost update ends.
+            Assert.Equal(4, s.GetInt("Level"));
+            Assert.Equal(560, s.GetInt("TotalPoint"));
+            Assert.Equal(before, File.ReadAllBytes(s.FilePath!));
+        });
+
+        var reopened = Reopen();
+        Assert.Equal(4, reopened.GetInt("Level"));
+        Assert.Equal(1234, reopened.GetInt("TotalCash"));
+        Assert.Equal(560, reopened.GetInt("TotalPoint"));
+    }
+
+    [Fact]
+    public void AnUpdateThatFailsHalfWayStillStoresWhatItSet()
+    {
+        var settings = new Settings(_folder.Path, _log);
+
+        Assert.Throws<InvalidOperationException>(() => settings.Update(s =>
+        {
+            s.SetInt("TotalCash", 7);
+            throw new InvalidOperationException("stop");
+        }));
+
+        // What the game reads and what the disk holds stay the same.
+        Assert.Equal(7, Reopen().GetInt("TotalCash"));
+    }
+
+    [Fact]
+    public void AnUpdateThatChangesNothingLeavesTheFileAlone()
+    {
+        var settings = new Settings(_folder.Path, _log);
+        settings.SetInt("Level", 2);
+        var written = File.GetLastWriteTimeUtc(settings.FilePath!);
+        File.SetLastWriteTimeUtc(settings.FilePath!, written.AddDays(-1));
+
+        settings.Update(s => s.SetInt("Level", 2));
+
+        Assert.Equal(written.AddDays(-1), File.GetLastWriteTimeUtc(settings.FilePath!));
+    }
+
+    [Fact]
+    public void TemporaryFilesLeftLongBeforeTheLastWriteAreCleanedUpAtTheNextStart()
+    {
+        new Settings(_folder.Path, _log).SetInt("Level", 4);
+        string stale = _folder.Write("." + Settings.FileName + ".0123456789abcdef.tmp", "{\"ints\": {\"Lev"u8);
+        string recent = _folder.Write("." + Settings.FileName + ".fedcba9876543210.tmp", "{\"ints\""u8);
+        var stored = File.GetLastWriteTimeUtc(_folder.File(Settings.FileName));
+        File.SetLastWriteTimeUtc(stale, stored.AddHours(-1));
+        File.SetLastWriteTimeUtc(recent, stored);
+
+        Assert.Equal(4, Reopen().GetInt("Level"));
+
+        Assert.False(File.Exists(stale));
+        // A temporary file as new as the stored one may belong to a write still under way elsewhere.
+        Assert.True(File.Exists(recent));
+        Assert.Empty(_log.Lines);
+    }
+
     private Settings Reopen() => new(_folder.Path, _log);
 }
