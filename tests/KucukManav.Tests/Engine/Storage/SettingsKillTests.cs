@@ -52,10 +52,77 @@ public sealed class SettingsKillTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
     }
 
-    /// <summary>Starts the writer, reads this many written values, kills it and returns the last value read.</summary>
-    private int RunAndKill(int linesBeforeKill, int storedBefore)
+    [Fact]
+    public void ALevelResultIsStoredWholeOrNotAtAllWhereverAKillLands()
     {
-        using var child = Process.Start(WriterStart())!;
+        var random = new Random(5102);
+        int lastPrinted = 0;
+
+        for (int run = 0; run < Runs; run++)
+        {
+            lastPrinted = RunAndKill(random.Next(1, 120), lastPrinted, "--result");
+
+            var log = new Log();
+            var settings = new Settings(_folder.Path, log);
+            int level = settings.GetInt("Level");
+            Assert.True(level >= lastPrinted, $"run {run}: stored level {level}, but {lastPrinted} had been written");
+            // Level, cash and points come from one result: a kill never leaves one of them behind the others.
+            Assert.Equal(level * 10, settings.GetInt("TotalCash"));
+            Assert.Equal(level * 100, settings.GetInt("TotalPoint"));
+            Assert.Empty(log.Lines);
+            lastPrinted = level;
+        }
+    }
+
+    [Fact]
+    public void TwoWritersOnOneFolderNeverShowAReaderAnEmptyOrPartialFile()
+    {
+        using var first = Process.Start(WriterStart("A"))!;
+        using var second = Process.Start(WriterStart("B"))!;
+        try
+        {
+            Assert.Equal("ready 0", ReadLine(first));
+            Assert.Equal("ready 0", ReadLine(second));
+            int writesFirst = 0, writesSecond = 0;
+            _ = Task.Run(() => CountLines(first, ref writesFirst));
+            _ = Task.Run(() => CountLines(second, ref writesSecond));
+            string path = Path.Combine(_folder.Path, Settings.FileName);
+            int reads = 0;
+
+            // Read for as long as it takes both writers to replace the file a few hundred times.
+            while (Volatile.Read(ref writesFirst) < 300 || Volatile.Read(ref writesSecond) < 300)
+            {
+                Assert.False(first.HasExited || second.HasExited, "a writer ended early");
+                byte[] content;
+                try
+                {
+                    content = File.ReadAllBytes(path);
+                }
+                catch (FileNotFoundException)
+                {
+                    continue;
+                }
+                reads++;
+                Assert.True(content.Length > 0, $"read {reads} saw an empty settings file");
+                using var document = JsonDocument.Parse(content);
+                Assert.Equal(JsonValueKind.Object, document.RootElement.GetProperty("ints").ValueKind);
+            }
+
+            Assert.True(reads > 0);
+        }
+        finally
+        {
+            first.Kill();
+            second.Kill();
+            first.WaitForExit();
+            second.WaitForExit();
+        }
+    }
+
+    /// <summary>Starts the writer, reads this many written values, kills it and returns the last value read.</summary>
+    private int RunAndKill(int linesBeforeKill, int storedBefore, string what = Key)
+    {
+        using var child = Process.Start(WriterStart(what))!;
         try
         {
             string? ready = ReadLine(child);
@@ -80,7 +147,7 @@ public sealed class SettingsKillTests : IDisposable
         }
     }
 
-    private ProcessStartInfo WriterStart()
+    private ProcessStartInfo WriterStart(string what)
     {
         var start = new ProcessStartInfo(TestPrograms.DotnetHost)
         {
@@ -90,8 +157,16 @@ public sealed class SettingsKillTests : IDisposable
         };
         start.ArgumentList.Add(TestPrograms.Dll("SettingsWriter", "KucukManav.SettingsWriter"));
         start.ArgumentList.Add(_folder.Path);
-        start.ArgumentList.Add(Key);
+        start.ArgumentList.Add(what);
         return start;
+    }
+
+    private static void CountLines(Process child, ref int count)
+    {
+        while (child.StandardOutput.ReadLine() is not null)
+        {
+            Interlocked.Increment(ref count);
+        }
     }
 
     private static string? ReadLine(Process child)
