@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using KucukManav.Tests.Support;
 using KucukManav.Tests.Window;
 
@@ -54,6 +55,90 @@ public sealed class CommandLineTests
         }
     }
 
+    /// <summary>Every number option with each value that is not a finite number, and what the option goes with.</summary>
+    public static TheoryData<string, string, string[]> NotANumber
+    {
+        get
+        {
+            var cases = new TheoryData<string, string, string[]>();
+            var options = new (string Option, string[] With)[]
+            {
+                ("--after", new[] { "--screenshot", "a.png" }),
+                ("--seconds", new[] { "--headless" }),
+                ("--seed", Array.Empty<string>()),
+                ("--level", Array.Empty<string>()),
+                ("--frames", Array.Empty<string>()),
+            };
+            foreach (var (option, with) in options)
+            {
+                foreach (string value in new[] { "NaN", "Infinity", "-Infinity", "∞" })
+                {
+                    cases.Add(option, value, with);
+                }
+            }
+            return cases;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(NotANumber))]
+    public void A_number_option_refuses_what_is_not_a_finite_number(string option, string value, string[] with)
+    {
+        var result = AppProcess.Run(with.Concat(new[] { option, value }));
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains($"{option} needs a", result.Errors);
+        Assert.Contains($"not \"{value}\"", result.Errors);
+    }
+
+    [Theory]
+    [InlineData("a file", "is a file, not a folder")]
+    [InlineData("a folder under a file", "cannot be made")]
+    public void A_data_folder_that_cannot_hold_settings_is_refused_at_start(string kind, string sentence)
+    {
+        using var scratch = new TempFolder();
+        string file = scratch.Write("taken", "x"u8);
+        string data = kind == "a file" ? file : Path.Combine(file, "data");
+
+        var result = AppProcess.Run(new[] { "--headless", "--seconds", "1", "--data-dir", data });
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith($"KucukManav: --data-dir \"{data}\" {sentence}", result.Errors);
+        Assert.DoesNotContain("Ran ", result.Errors);
+        Assert.Equal("x", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_exits_4()
+    {
+        using var scratch = new TempFolder();
+        string data = Path.Combine(scratch.Path, "data");
+        using var first = StartApp(scratch.Path, "--headless", "--seconds", "100000", "--data-dir", data);
+        try
+        {
+            // The first copy holds the folder once it has loaded its first scene.
+            while (first.StandardError.ReadLine() is string line && !line.Contains("loaded", StringComparison.Ordinal))
+            {
+            }
+
+            var second = AppProcess.Run(new[] { "--headless", "--seconds", "1", "--data-dir", data });
+
+            Assert.Equal(4, second.ExitCode);
+            Assert.Equal($"Küçük Manav is already running with the data folder {data}. " +
+                         "Close the other copy first, or start this one with another --data-dir.",
+                second.Errors.Trim());
+            Assert.False(first.HasExited);
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+
+        var third = AppProcess.Run(new[] { "--headless", "--seconds", "0.5", "--data-dir", data });
+        Assert.True(third.ExitCode == 0, third.Errors);
+    }
+
     [Fact]
     public void Headless_runs_the_game_for_the_given_game_time_and_stores_the_level()
     {
@@ -77,5 +162,25 @@ public sealed class CommandLineTests
         Assert.Equal(1, result.ExitCode);
         Assert.StartsWith("Küçük Manav needs a display: ", result.Errors);
         Assert.DoesNotContain("   at ", result.Errors);
+    }
+
+    /// <summary>Starts the app and leaves it running, its log readable on standard error.</summary>
+    private static Process StartApp(string scratch, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(TestPrograms.DotnetHost)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = scratch,
+        };
+        start.ArgumentList.Add(AppProcess.AppAssembly);
+        foreach (string argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(scratch, "state");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(scratch, "home-data");
+        return Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");
     }
 }
