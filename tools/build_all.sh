@@ -5,12 +5,10 @@ set -e
 cd "$(dirname "$0")"
 PY=/usr/bin/python3          # Debian's Python, which has python3-pil
 $PY catalogue/make_catalogue.py
-(cd art && $PY make_goods.py && $PY make_play.py && $PY make_shell.py)
+(cd art && $PY make_goods.py && $PY make_play.py && $PY make_shell.py && $PY make_icons.py)
 $PY audio/make_sounds.py
 sh music/make_music.sh
-mkdir -p ../assets/Fonts
-cp /usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf ../assets/Fonts/
-cp /usr/share/doc/fonts-quicksand/copyright ../assets/Fonts/Quicksand-OFL.txt
+sh fonts/copy_fonts.sh
 $PY make_manifest.py
 $PY catalogue/check_catalogue.py
 $PY audio/check_audio.py

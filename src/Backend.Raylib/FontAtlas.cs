@@ -4,14 +4,18 @@ using static Raylib_cs.Raylib;
 namespace KucukManav.Backend.Raylib;
 
 /// <summary>
-/// The half of loading the text font that needs no window: the first .ttf of the assets' Fonts folder, its
-/// glyphs rasterised, packed into an atlas and mipmapped. It may run on any thread (the app does it while the
-/// window opens); <see cref="TextDrawer"/> then uploads it on the window's thread.
+/// The half of loading the fonts that needs no window: the first .ttf of the assets' Fonts folder (besides the
+/// letter font), its glyphs rasterised, packed into an atlas and mipmapped, with the letter font's atlas beside
+/// it in <see cref="Letters"/>. It may run on any thread (the app does it while the window opens);
+/// <see cref="TextDrawer"/> then uploads it on the window's thread.
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
     /// <summary>Glyphs are rasterised at this height; labels are drawn scaled down from it.</summary>
     public const int RasterisedSize = 96;
+
+    /// <summary>The learners' letter font in the assets' Fonts folder, drawn for <c>TextFace.Letters</c>.</summary>
+    public const string LettersFontFile = "Andika-Bold.ttf";
 
     private const int GlyphPadding = 4;
 
@@ -19,11 +23,12 @@ public sealed unsafe class FontAtlas : IDisposable
     private Rectangle* _recs;
     private Image _atlas;
 
-    private FontAtlas(string? path, string? problem, int size = RasterisedSize)
+    private FontAtlas(string? path, string? problem, int size = RasterisedSize, int[]? codepoints = null)
     {
         Size = size;
         FontPath = path;
         Problem = problem;
+        Codepoints = codepoints ?? Array.Empty<int>();
     }
 
     /// <summary>The letter height the glyphs are rasterised at.</summary>
@@ -37,21 +42,37 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public int GlyphCount { get; private set; }
 
+    /// <summary>The characters rasterised, in glyph order (a larger rasterisation takes the same list).</summary>
+    public int[] Codepoints { get; }
+
+    /// <summary>
+    /// The letter font's atlas (<see cref="LettersFontFile"/>, with <see cref="TurkishCodepoints.Letters"/>),
+    /// or null when the folder has no such file; it is disposed with this one.
+    /// </summary>
+    public FontAtlas? Letters { get; private set; }
+
     public bool HasGlyphs => _glyphs != null;
 
     /// <summary>Code points the font has no glyph for (they would draw as nothing).</summary>
     public IReadOnlyList<int> MissingCodepoints { get; private set; } = Array.Empty<int>();
 
-    /// <summary>Rasterises the first .ttf (by name) of the assets' Fonts folder with the game's characters.</summary>
+    /// <summary>
+    /// Rasterises the first .ttf (by name, the letter font aside) of the assets' Fonts folder with the game's
+    /// characters, and the letter font, when there is one, with the alphabet alone.
+    /// </summary>
     public static FontAtlas Rasterise(string assetsRoot)
     {
         string folder = Path.Combine(assetsRoot, "Fonts");
         string? path = FirstFontFile(folder);
-        if (path is null)
+        var atlas = path is null
+            ? new FontAtlas(null, $"No TrueType font in {folder}; texts use the built-in font, which has no ğ, ı, İ or ş.")
+            : RasteriseFile(path, TurkishCodepoints.All());
+        string letters = Path.Combine(folder, LettersFontFile);
+        if (File.Exists(letters))
         {
-            return new FontAtlas(null, $"No TrueType font in {folder}; texts use the built-in font, which has no ğ, ı, İ or ş.");
+            atlas.Letters = RasteriseFile(letters, TurkishCodepoints.Letters());
         }
-        return RasteriseFile(path, TurkishCodepoints.All());
+        return atlas;
     }
 
     public static FontAtlas RasteriseFile(string path, int[] codepoints, int size = RasterisedSize)
@@ -65,7 +86,7 @@ public sealed unsafe class FontAtlas : IDisposable
         {
             return new FontAtlas(null, $"The font {path} could not be read ({e.Message}); texts use the built-in font.");
         }
-        var atlas = new FontAtlas(path, null, size);
+        var atlas = new FontAtlas(path, null, size, codepoints);
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)
         {
@@ -114,6 +135,7 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose()
     {
+        Letters?.Dispose();
         if (_glyphs != null)
         {
             UnloadFontData(_glyphs, GlyphCount);
@@ -145,12 +167,15 @@ public sealed unsafe class FontAtlas : IDisposable
         {
             return null;
         }
-        var files = Directory.GetFiles(folder, "*.ttf");
-        if (files.Length == 0)
+        string? first = null;
+        foreach (string file in Directory.GetFiles(folder, "*.ttf"))
         {
-            return null;
+            bool isLetterFont = string.Equals(Path.GetFileName(file), LettersFontFile, StringComparison.Ordinal);
+            if (!isLetterFont && (first is null || string.CompareOrdinal(file, first) < 0))
+            {
+                first = file;
+            }
         }
-        Array.Sort(files, StringComparer.Ordinal);
-        return files[0];
+        return first;
     }
 }

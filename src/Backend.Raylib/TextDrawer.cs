@@ -6,66 +6,52 @@ using static Raylib_cs.Raylib;
 namespace KucukManav.Backend.Raylib;
 
 /// <summary>
-/// Draws text commands with one TrueType font (see <see cref="FontAtlas"/>), rasterised large once and scaled
-/// down per label. Strings are turned into code points in a reused buffer, so drawing a label allocates nothing.
+/// Draws text commands with two TrueType fonts (see <see cref="FontAtlas"/>): the standard one and the letter font
+/// for <see cref="TextFace.Letters"/>, each rasterised large once and scaled down per label. Strings are turned into
+/// code points in a reused buffer, so drawing a label allocates nothing.
 /// </summary>
 public sealed unsafe class TextDrawer : IDisposable
 {
     /// <summary>Letters taller than this on screen come from a second, larger rasterisation, so they stay sharp.</summary>
     public const float LargeTextPixels = FontAtlas.RasterisedSize * 1.5f;
 
-    private const int LargeRasterisedSize = 288;
-
-    private readonly Dictionary<int, int> _glyphIndex = new();
-    private readonly bool _ownsFont;
-    private readonly float _spacingPerPixel;
-    private readonly int _fallbackGlyph;
-    private Font _font;
-    private Font _largeFont;
-    private bool _largeFontTried;
+    private readonly TextFont _standard;
+    private readonly TextFont _letters;
     private int[] _codepoints = new int[256];
 
-    private TextDrawer(Font font, bool ownsFont, float spacingPerPixel)
+    private TextDrawer(TextFont standard, TextFont? letters)
     {
-        _font = font;
-        _ownsFont = ownsFont;
-        _spacingPerPixel = spacingPerPixel;
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            _glyphIndex.TryAdd(font.Glyphs[i].Value, i);
-        }
-        _fallbackGlyph = _glyphIndex.TryGetValue('?', out int question) ? question : 0;
+        _standard = standard;
+        _letters = letters ?? standard;
     }
 
     /// <summary>The font file in use, or null for raylib's built-in font.</summary>
-    public string? FontPath { get; private init; }
+    public string? FontPath => _standard.FontPath;
 
-    /// <summary>Rasterises and uploads the font at once (on the window's thread).</summary>
+    /// <summary>The font file drawn for <see cref="TextFace.Letters"/> (the standard one when there is none).</summary>
+    public string? LettersFontPath => _letters.FontPath;
+
+    /// <summary>Rasterises and uploads the fonts at once (on the window's thread).</summary>
     public static TextDrawer Load(string assetsRoot, Log log) => Create(FontAtlas.Rasterise(assetsRoot), log);
 
-    /// <summary>Uploads a rasterised font, or falls back to the built-in font with one warning.</summary>
+    /// <summary>Uploads rasterised fonts, or falls back to the built-in font with one warning.</summary>
     public static TextDrawer Create(FontAtlas atlas, Log log)
     {
         using (atlas)
         {
-            if (!atlas.HasGlyphs)
+            var standard = UploadOrBuiltIn(atlas, log);
+            if (atlas.Letters is null)
             {
-                log.Warning(atlas.Problem ?? "No font to use; texts use the built-in font.");
-                return BuiltIn();
+                return new TextDrawer(standard, null);
             }
-            if (atlas.MissingCodepoints.Count > 0)
+            // Without its letter font the game still shows every letter, in the standard font.
+            var letters = atlas.Letters.HasGlyphs ? Upload(atlas.Letters, log) : null;
+            if (letters is null)
             {
-                log.Warning($"The font {atlas.FontPath} has no glyph for {Describe(atlas.MissingCodepoints)}; " +
-                            "those characters are left blank.");
+                log.Warning($"The letter font could not be used ({atlas.Letters.Problem ?? "upload failed"}); " +
+                            "letters use the text font.");
             }
-            var font = atlas.Upload();
-            if (!IsFontValid(font))
-            {
-                UnloadFont(font);
-                log.Warning($"The font {atlas.FontPath} could not be uploaded; texts use the built-in font.");
-                return BuiltIn();
-            }
-            return new TextDrawer(font, ownsFont: true, spacingPerPixel: 0f) { FontPath = atlas.FontPath };
+            return new TextDrawer(standard, letters);
         }
     }
 
@@ -79,8 +65,9 @@ public sealed unsafe class TextDrawer : IDisposable
         }
         int count = FillCodepoints(text);
         int lines = CountLines(count);
-        float spacing = fontPixels * _spacingPerPixel;
-        var font = fontPixels > LargeTextPixels ? LargeFont() : _font;
+        var face = command.Face == TextFace.Letters ? _letters : _standard;
+        float spacing = fontPixels * face.SpacingPerPixel;
+        var font = face.For(fontPixels);
         var colour = ColorConversion.ToRaylib(command.Color);
         var outline = ColorConversion.ToRaylib(command.OutlineColor);
         bool drawOutline = outlinePixels > 0f && outline.A > 0;
@@ -106,7 +93,7 @@ public sealed unsafe class TextDrawer : IDisposable
                 int length = end - start;
                 if (length > 0)
                 {
-                    float width = Measure(font, points + start, length, fontPixels, spacing);
+                    float width = face.Measure(font, points + start, length, fontPixels, spacing);
                     float x = command.Align switch
                     {
                         TextAlign.Left => -boxWidth / 2f,
@@ -129,38 +116,39 @@ public sealed unsafe class TextDrawer : IDisposable
 
     public void Dispose()
     {
-        if (_ownsFont)
+        if (!ReferenceEquals(_letters, _standard))
         {
-            UnloadFont(_font);
+            _letters.Dispose();
         }
-        if (IsFontValid(_largeFont))
-        {
-            UnloadFont(_largeFont);
-        }
-        _font = default;
-        _largeFont = default;
+        _standard.Dispose();
     }
 
-    /// <summary>
-    /// The same font rasterised large, made the first time a big letter is drawn (a scene change or so, once);
-    /// the small one stands in when there is no font file or it cannot be made. Its glyphs come in the same
-    /// code-point order, so the glyph index serves both.
-    /// </summary>
-    private Font LargeFont()
+    private static TextFont UploadOrBuiltIn(FontAtlas atlas, Log log)
     {
-        if (!_largeFontTried)
+        if (!atlas.HasGlyphs)
         {
-            _largeFontTried = true;
-            if (FontPath is not null)
-            {
-                using var atlas = FontAtlas.RasteriseFile(FontPath, TurkishCodepoints.All(), LargeRasterisedSize);
-                if (atlas.HasGlyphs && atlas.GlyphCount == _font.GlyphCount)
-                {
-                    _largeFont = atlas.Upload();
-                }
-            }
+            log.Warning(atlas.Problem ?? "No font to use; texts use the built-in font.");
+            return BuiltIn();
         }
-        return IsFontValid(_largeFont) ? _largeFont : _font;
+        return Upload(atlas, log) ?? BuiltIn();
+    }
+
+    private static TextFont? Upload(FontAtlas atlas, Log log)
+    {
+        if (atlas.MissingCodepoints.Count > 0)
+        {
+            log.Warning($"The font {atlas.FontPath} has no glyph for {Describe(atlas.MissingCodepoints)}; " +
+                        "those characters are left blank.");
+        }
+        string? path = atlas.FontPath;
+        var font = atlas.Upload();
+        if (!IsFontValid(font))
+        {
+            UnloadFont(font);
+            log.Warning($"The font {path} could not be uploaded; texts use the built-in font.");
+            return null;
+        }
+        return new TextFont(font, ownsFont: true, spacingPerPixel: 0f, path, atlas.Codepoints);
     }
 
     private static string Describe(IReadOnlyList<int> codepoints)
@@ -173,7 +161,8 @@ public sealed unsafe class TextDrawer : IDisposable
         return string.Join(", ", names);
     }
 
-    private static TextDrawer BuiltIn() => new(GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f);
+    private static TextFont BuiltIn() =>
+        new(GetFontDefault(), ownsFont: false, spacingPerPixel: 0.1f, path: null, Array.Empty<int>());
 
     private static void DrawOutline(Font font, int* points, int length, Vector2 at, float size, float spacing, float width,
         Raylib_cs.Color colour)
@@ -191,18 +180,6 @@ public sealed unsafe class TextDrawer : IDisposable
                 DrawTextCodepoints(font, points, length, offset, size, spacing, colour);
             }
         }
-    }
-
-    private float Measure(Font font, int* points, int length, float size, float spacing)
-    {
-        float advance = 0f;
-        for (int i = 0; i < length; i++)
-        {
-            int index = _glyphIndex.TryGetValue(points[i], out int found) ? found : _fallbackGlyph;
-            var glyph = font.Glyphs[index];
-            advance += glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
-        }
-        return advance * (size / font.BaseSize) + (length - 1) * spacing;
     }
 
     private int FillCodepoints(string text)

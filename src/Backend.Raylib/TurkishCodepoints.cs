@@ -10,6 +10,14 @@ public static class TurkishCodepoints
 
     public const string CircumflexVowels = "ÂÎÛâîû";
 
+    /// <summary>The 29 letters of the Turkish alphabet in order, small and capital (ı/I and i/İ are two pairs).</summary>
+    public const string AlphabetSmall = "abcçdefgğhıijklmnoöprsştuüvyz";
+
+    public const string AlphabetCapital = "ABCÇDEFGĞHIİJKLMNOÖPRSŞTUÜVYZ";
+
+    /// <summary>Marks a letter may stand beside on its own (the '?' also stands in for anything else).</summary>
+    public const string LetterMarks = " ?!.,-'";
+
     /// <summary>Punctuation and signs beyond ASCII that texts and prices use.</summary>
     public const string ExtraPunctuation = "«»‹›“”‘’„–—…•·°₺€";
 
@@ -23,6 +31,19 @@ public static class TurkishCodepoints
         AddAll(codepoints, TurkishLetters);
         AddAll(codepoints, CircumflexVowels);
         AddAll(codepoints, ExtraPunctuation);
+        return codepoints.ToArray();
+    }
+
+    /// <summary>
+    /// The letter font's characters: only the alphabet and a few marks, since it shows single letters and is
+    /// rasterised at start-up beside the text font.
+    /// </summary>
+    public static int[] Letters()
+    {
+        var codepoints = new List<int>();
+        AddAll(codepoints, LetterMarks);
+        AddAll(codepoints, AlphabetSmall);
+        AddAll(codepoints, AlphabetCapital);
         return codepoints.ToArray();
     }
 

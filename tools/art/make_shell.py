@@ -186,8 +186,11 @@ def scroll_handle():
                shine(36, 32, 8, 4))
 
 
-def chosen_background():
+def chosen_background(painted_party=True):
+    """The chosen letter's backdrop; without its painted confetti and balloons for a scene that animates them."""
     body = rect(0, 0, 1920, 1080, 0, "#fff3c4", None)
+    if not painted_party:
+        return doc(1920, 1080, body + rect(560, 200, 800, 680, 60, "#ffffff", INK, 8))
     colours = ["#e8352f", "#ff9a1f", "#49c24f", "#3aa0e8", "#9b59d0", "#ff5a8a"]
     k = 0
     for y in range(60, 1080, 150):
@@ -222,6 +225,7 @@ def main():
     render(scroll_back(), out("Wheel/scroll_back"))
     render(scroll_handle(), out("Wheel/scroll_handle"))
     render(chosen_background(), out("Wheel/chosen_background"))
+    render(chosen_background(False), out("Wheel/chosen_background_plain"))
     for look in range(1, 6):
         for frame in range(1, 6):
             render(doc(200, 360, walker(look, frame)), out(f"FreeCharacters/ch{look}/ch_{frame}"))

@@ -34,6 +34,18 @@ LETTERS = [("a", "a"), ("b", "be"), ("c", "ce"), ("cc", "çe"), ("d", "de"), ("e
            ("k", "ke"), ("l", "le"), ("m", "me"), ("n", "ne"), ("o", "o"), ("oo", "ö"), ("p", "pe"),
            ("r", "re"), ("s", "se"), ("ss", "şe"), ("t", "te"), ("u", "u"), ("uu", "ü"), ("v", "ve"),
            ("y", "ye"), ("z", "ze")]
+# the narrator's feedback lines: file name under Sounds/Replikler -> words
+REPLIKLER = [
+    ("replik-g2-intro", "Haydi, bir harf seç!"),
+    ("replik-pass-1", "Aferin! Seviyeyi geçtin!"),
+    ("replik-pass-2", "Harika! Çok güzel oynadın!"),
+    ("replik-fail-1", "Haydi, bir daha deneyelim!"),
+    ("replik-fail-2", "Az kaldı! Tekrar dene!"),
+    ("replik-praise-1", "Aferin!"),
+    ("replik-praise-2", "Süper!"),
+    ("replik-praise-3", "Çok iyi!"),
+    ("replik-gate", "Anne ya da baba, iki köşeye birlikte basılı tut."),
+]
 
 
 def sox(*args):
@@ -130,7 +142,8 @@ def spoken():
         speak(g.spoken, NARRATOR, f"{ASSETS}/VegSounds/{g.name}.wav")
     for name, said in LETTERS:
         speak(said, NARRATOR, f"{ASSETS}/Sounds/Harfler/{name}.wav")
-    speak("Haydi, bir harf seç!", NARRATOR, f"{ASSETS}/Sounds/Replikler/replik-g2-intro.wav")
+    for name, words in REPLIKLER:
+        speak(words, NARRATOR, f"{ASSETS}/Sounds/Replikler/{name}.wav")
 
 
 def main():

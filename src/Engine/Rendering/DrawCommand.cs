@@ -14,6 +14,16 @@ public enum TextAlign
     Right,
 }
 
+/// <summary>Which of the game's two fonts a text is drawn in.</summary>
+public enum TextFace
+{
+    /// <summary>The font of every word, button and number.</summary>
+    Standard,
+
+    /// <summary>The learners' letter shapes (single-storey a and g, distinct I, l and 1) for letters shown alone.</summary>
+    Letters,
+}
+
 /// <summary>
 /// One thing to draw, in world units (y up), centred on <see cref="X"/>, <see cref="Y"/>. The host maps world
 /// units to the screen through the camera and the letterbox.
@@ -39,6 +49,7 @@ public struct DrawCommand
     public float FontSize;
 
     public TextAlign Align;
+    public TextFace Face;
     public Color OutlineColor;
     public float OutlineWidth;
 

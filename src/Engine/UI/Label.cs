@@ -10,6 +10,9 @@ public sealed class Label : Graphic
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>The font: <see cref="TextFace.Letters"/> for a letter a child is learning, else the standard one.</summary>
+    public TextFace Face { get; set; } = TextFace.Standard;
+
     public Color OutlineColor { get; set; } = Color.Clear;
 
     /// <summary>Outline thickness in design pixels; 0 draws none.</summary>
@@ -26,6 +29,7 @@ public sealed class Label : Graphic
         command.Text = Text;
         command.FontSize = FontSize * scale.Y;
         command.Align = Align;
+        command.Face = Face;
         command.OutlineColor = OutlineColor;
         command.OutlineWidth = OutlineWidth * scale.Y;
         list.Add(command, order, isUi: true);

@@ -88,6 +88,7 @@ public static class DemoSceneBuilder
         title.OutlineColor = Color.White;
         title.OutlineWidth = 4f;
         Text(world, canvasObject, "Letters", "ÇĞİÖŞÜ çğıöşü", new Vector2(0f, 2.8f), 80f, Color.FromRgb(40, 40, 40));
+        Text(world, canvasObject, "LetterFace", "ağ İı", new Vector2(1.2f, -0.6f), 240f, Color.FromRgb(40, 40, 40)).Face = TextFace.Letters;
 
         var barSize = new Vector2(7f, 0.6f);
         Panel(world, canvasObject, "FillBarBack", new Vector2(0f, -2.6f), barSize, Color.FromRgb(200, 200, 200));
