@@ -75,7 +75,22 @@ public sealed class HistoryFile
         return new HistoryReading(events, skipped, torn);
     }
 
+    /// <summary>Appends durably; a disk that refuses the write is logged and the game plays on.</summary>
     public void Append(HistoryEvent historyEvent)
+    {
+        try
+        {
+            Write(historyEvent);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _lineCount = -1;
+            _log.Error($"The game could not add to the progress history {Path}: {e.Message}. " +
+                       "Check that the folder exists and is writable; the game goes on without this entry.");
+        }
+    }
+
+    private void Write(HistoryEvent historyEvent)
     {
         byte[] line = HistoryLine.Serialise(historyEvent);
         byte[] record = new byte[line.Length + 1];
@@ -96,7 +111,7 @@ public sealed class HistoryFile
             {
                 stream.Write(record, 0, Math.Min(tear, record.Length));
                 stream.Flush(flushToDisk: true);
-                throw new IOException("simulated stop in the middle of a history write");
+                throw new SimulatedStopException();
             }
             stream.Write(record);
             stream.Flush(flushToDisk: true);
@@ -167,4 +182,7 @@ public sealed class HistoryFile
         }
         return count;
     }
+
+    /// <summary>Thrown by the test seam where a kill would have stopped the program.</summary>
+    internal sealed class SimulatedStopException() : Exception("simulated stop in the middle of a history write");
 }
