@@ -96,7 +96,7 @@ public static class ProfileIndexFile
         return index;
     }
 
-    /// <summary>The profiles whose folders exist, unnamed, in the order of their ids.</summary>
+    /// <summary>The profiles whose folders hold progress, unnamed, in the order of their ids.</summary>
     private static ProfileIndex Rebuild(string profilesRoot)
     {
         if (!Directory.Exists(profilesRoot))
@@ -107,7 +107,10 @@ public static class ProfileIndexFile
         foreach (string folder in Directory.GetDirectories(profilesRoot))
         {
             int number = ProfileIndex.NumberOf(Path.GetFileName(folder));
-            if (number > 0)
+            // A folder with only a temporary file in it is a copy that never finished, not a profile.
+            bool holdsProgress = File.Exists(Path.Combine(folder, Settings.FileName)) ||
+                                 File.Exists(Path.Combine(folder, ProfileStore.HistoryFileName));
+            if (number > 0 && holdsProgress)
             {
                 numbers.Add(number);
             }
