@@ -72,22 +72,30 @@ public static class ProfileIndexFile
         var reader = new Utf8JsonReader(bytes);
         using var document = JsonDocument.ParseValue(ref reader);
         var root = document.RootElement;
-        var index = ProfileIndex.Empty with { NextNumber = root.GetProperty("next").GetInt32() };
+        var index = ProfileIndex.Empty with { NextNumber = Math.Max(1, Required(root, "next").GetInt32()) };
         if (root.TryGetProperty("lastUsed", out var lastUsed))
         {
             index = index with { LastUsedId = lastUsed.GetString() };
         }
-        foreach (var entry in root.GetProperty("profiles").EnumerateArray())
+        foreach (var entry in Required(root, "profiles").EnumerateArray())
         {
-            string id = entry.GetProperty("id").GetString()!;
+            string id = Required(entry, "id").GetString()!;
             if (ProfileIndex.NumberOf(id) == 0)
             {
                 // Ids name folders: one the store did not make could point anywhere.
                 throw new FormatException($"\"{id}\" is not a profile id");
             }
-            index = index.With(new Profile(id, entry.GetProperty("name").GetString() ?? "",
-                entry.GetProperty("picture").GetString() ?? ProfilePictures.All[0],
-                entry.GetProperty("order").GetInt32()));
+            if (index.Find(id) is not null)
+            {
+                throw new FormatException($"the profile \"{id}\" is listed twice");
+            }
+            string picture = Required(entry, "picture").GetString() ?? "";
+            if (!ProfilePictures.IsKnown(picture))
+            {
+                picture = ProfilePictures.FirstUnused(index.Profiles);
+            }
+            index = index.With(new Profile(id, Required(entry, "name").GetString() ?? "", picture,
+                Required(entry, "order").GetInt32()));
         }
         if (index.LastUsedId is not null && index.Find(index.LastUsedId) is null)
         {
@@ -95,6 +103,11 @@ public static class ProfileIndexFile
         }
         return index;
     }
+
+    private static JsonElement Required(JsonElement element, string name) =>
+        element.ValueKind == JsonValueKind.Object && element.TryGetProperty(name, out var value)
+            ? value
+            : throw new FormatException($"\"{name}\" is missing");
 
     /// <summary>The profiles whose folders hold progress, unnamed, in the order of their ids.</summary>
     private static ProfileIndex Rebuild(string profilesRoot)

@@ -157,15 +157,34 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal("p3", rebuilt.Create("owl").Id);
     }
 
-    [Fact]
-    public void AnIndexThatNamesAFolderOutsideTheProfilesIsNotFollowed()
+    [Theory]
+    [InlineData("""{"next":2,"profiles":[{"id":"../..","name":"x","picture":"cat","order":1}]}""", "is not a profile id")]
+    [InlineData("""{"next":2,"profiles":[{"id":"p1","name":"x","picture":"cat","order":1},{"id":"p1","name":"y","picture":"dog","order":2}]}""", "listed twice")]
+    [InlineData("""{"profiles":[]}""", "next")]
+    [InlineData("""{"next":2,"profiles":[{"id":"p1","picture":"cat","order":1}]}""", "name")]
+    [InlineData("""{"next":"two","profiles":[]}""", "could not be read")]
+    [InlineData("[]", "could not be read")]
+    public void ABrokenIndexIsNeverFollowedOutsideTheProfilesAndSaysWhatIsWrong(string index, string message)
     {
-        _data.Write("profiles/profiles.json",
-            """{"next":2,"profiles":[{"id":"../..","name":"x","picture":"cat","order":1}]}"""u8);
+        _data.Write("profiles/profiles.json", System.Text.Encoding.UTF8.GetBytes(index));
+        _data.Write("profiles/p1/settings.json", """{"ints":{"Level":6}}"""u8);
 
         var store = Open();
 
-        Assert.Empty(store.Profiles);
-        Assert.Contains(_log.Lines, l => l.Text.Contains("is not a profile id"));
+        var kept = Assert.Single(store.Profiles);
+        Assert.Equal(6, new Settings(store.SettingsFolder(kept.Id), _log).GetInt("Level"));
+        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(message));
+    }
+
+    [Fact]
+    public void AnIndexWithAnUnknownPictureOrNoNextNumberStillWorks()
+    {
+        _data.Write("profiles/profiles.json",
+            """{"next":0,"profiles":[{"id":"p1","name":"Ece","picture":"unicorn","order":1}]}"""u8);
+
+        var store = Open();
+
+        Assert.Equal(new Profile("p1", "Ece", "cat", 1), Assert.Single(store.Profiles));
+        Assert.Equal("p2", store.Create("dog").Id);
     }
 }
