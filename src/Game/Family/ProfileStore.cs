@@ -22,11 +22,22 @@ public sealed class ProfileStore
         _index = ProfileIndexFile.Load(Root, log);
     }
 
-    /// <summary>Opens the profiles of a data folder, first carrying an old single settings file over.</summary>
+    /// <summary>
+    /// Opens the profiles of a data folder, first carrying an old single settings file over. A folder that cannot
+    /// be read or written gives a <see cref="ProfileException"/> saying so; the old file is then left as it was.
+    /// </summary>
     public static ProfileStore Open(string dataDirectory, Log log, Action<MigrationStep>? afterStep = null)
     {
-        SettingsMigration.Run(dataDirectory, log, afterStep);
-        return new ProfileStore(dataDirectory, log);
+        try
+        {
+            SettingsMigration.Run(dataDirectory, log, afterStep);
+            return new ProfileStore(dataDirectory, log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ProfileException($"The game could not open the children's profiles in {dataDirectory}: " +
+                                       $"{e.Message}. Check that the folder exists and is writable.");
+        }
     }
 
     public string Root { get; }
@@ -68,11 +79,8 @@ public sealed class ProfileStore
         {
             number++;
         }
-        var profile = new Profile(ProfileIndex.IdFor(number), cleanName, picture, _index.Profiles.Length + 1);
-        if (_index.Profiles.Length > 0)
-        {
-            profile = profile with { CreationOrder = _index.Profiles[^1].CreationOrder + 1 };
-        }
+        int order = _index.Profiles.IsEmpty ? 1 : _index.Profiles[^1].CreationOrder + 1;
+        var profile = new Profile(ProfileIndex.IdFor(number), cleanName, picture, order);
         Save(_index.With(profile));
         return profile;
     }
@@ -126,7 +134,16 @@ public sealed class ProfileStore
 
     private void Save(ProfileIndex index)
     {
-        ProfileIndexFile.Write(Root, index);
+        try
+        {
+            ProfileIndexFile.Write(Root, index);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ProfileException($"The profile list {Path.Combine(Root, ProfileIndexFile.FileName)} could " +
+                                       $"not be saved: {e.Message}. Nothing was changed; check that the folder " +
+                                       "is writable and try again.");
+        }
         _index = index;
     }
 

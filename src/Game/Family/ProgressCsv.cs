@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Text;
 using KucukManav.Engine;
@@ -11,7 +12,7 @@ namespace KucukManav.Game.Family;
 /// </summary>
 public static class ProgressCsv
 {
-    public static readonly string[] Header =
+    public static readonly ImmutableArray<string> Header =
         ["Profil", "Tarih", "Saat", "Olay", "Seviye", "Yıldız", "Para", "Puan", "Doğru", "Yanlış", "Süre (sn)", "Harf", "Kart"];
 
     /// <summary>Writes the file into the folder (durably, never over another file) and returns its path.</summary>
@@ -33,7 +34,7 @@ public static class ProgressCsv
     public static string Build(Profile profile, IReadOnlyList<HistoryEvent> events)
     {
         var text = new StringBuilder();
-        AppendRow(text, Header);
+        AppendRow(text, Header.AsSpan());
         string who = profile.Name.Length > 0 ? profile.Name : profile.Picture;
         foreach (var historyEvent in events)
         {
@@ -94,7 +95,7 @@ public static class ProgressCsv
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void AppendRow(StringBuilder text, string[] fields)
+    private static void AppendRow(StringBuilder text, ReadOnlySpan<string> fields)
     {
         for (int i = 0; i < fields.Length; i++)
         {

@@ -187,4 +187,18 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal(new Profile("p1", "Ece", "cat", 1), Assert.Single(store.Profiles));
         Assert.Equal("p2", store.Create("dog").Id);
     }
+
+    [Fact]
+    public void AProfileListThatCannotBeSavedIsAClearErrorAndChangesNothing()
+    {
+        var store = Open();
+        store.Create("cat", "Ayşe");
+        File.Delete(_data.File("profiles/profiles.json"));
+        Directory.CreateDirectory(_data.File("profiles/profiles.json"));
+
+        var error = Assert.Throws<ProfileException>(() => store.Create("dog", "Can"));
+
+        Assert.Contains("could not be saved", error.Message);
+        Assert.Single(store.Profiles);
+    }
 }
