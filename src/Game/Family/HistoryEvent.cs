@@ -1,6 +1,8 @@
 namespace KucukManav.Game.Family;
 
-/// <summary>One thing a child did that the parents' chart shows; <see cref="At"/> is the local time of the event.</summary>
+/// <summary>
+/// One thing a child did that the parents' chart shows; <see cref="At"/> is the local time of the event.
+/// </summary>
 public abstract record HistoryEvent(DateTimeOffset At);
 
 /// <summary>A finished level, passed or failed.</summary>

@@ -25,7 +25,7 @@ public sealed class HistoryFile
 
     public string Path { get; }
 
-    /// <summary>Test seam: when set, an append writes only this many bytes of its line and then fails, as a kill would.</summary>
+    /// <summary>Test seam: an append writes only this many bytes of its line and then fails, as a kill would.</summary>
     internal int? TearAfterBytes { get; set; }
 
     public HistoryReading Read()

@@ -56,7 +56,8 @@ public static class HistoryLine
             return root.GetProperty("t").GetString() switch
             {
                 "level" => new LevelPlayed(at, Int(root, "level"), Int(root, "stars"), Int(root, "cash"),
-                    Int(root, "points"), Int(root, "right"), Int(root, "wrong"), root.GetProperty("seconds").GetDouble()),
+                    Int(root, "points"), Int(root, "right"), Int(root, "wrong"),
+                    root.GetProperty("seconds").GetDouble()),
                 "letter" => new LetterHeard(at, root.GetProperty("letter").GetString()!),
                 "card" => new CardOpened(at, root.GetProperty("good").GetString()!),
                 _ => null,

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace KucukManav.Game.Family;
 
-/// <summary>Checks and compares profile names the way a Turkish reader does ("IRMAK" and "ırmak" are one name).</summary>
+/// <summary>Checks and compares profile names as a Turkish reader does ("IRMAK" and "ırmak" are one name).</summary>
 public static class ProfileNames
 {
     public const int MaxLength = 24;

@@ -5,13 +5,13 @@ public enum StartupAction
     /// <summary>Play as <see cref="StartupChoice.Profile"/> straight away.</summary>
     Use,
 
-    /// <summary>Make a profile called <see cref="StartupChoice.Name"/> (asked for with --profile) and play as it.</summary>
+    /// <summary>Make a profile called <see cref="StartupChoice.Name"/> (from --profile) and play as it.</summary>
     CreateNamed,
 
     /// <summary>No profile yet: make an unnamed one and go straight on, as a single-child install always has.</summary>
     CreateFirst,
 
-    /// <summary>Several children: the picker follows the splash, with <see cref="StartupChoice.Profile"/> first.</summary>
+    /// <summary>Several children: the picker follows the splash, <see cref="StartupChoice.Profile"/> first.</summary>
     ShowPicker,
 }
 

@@ -13,7 +13,10 @@ namespace KucukManav.Game.Family;
 public static class ProgressCsv
 {
     public static readonly ImmutableArray<string> Header =
-        ["Profil", "Tarih", "Saat", "Olay", "Seviye", "Yıldız", "Para", "Puan", "Doğru", "Yanlış", "Süre (sn)", "Harf", "Kart"];
+    [
+        "Profil", "Tarih", "Saat", "Olay", "Seviye", "Yıldız", "Para", "Puan", "Doğru", "Yanlış", "Süre (sn)", "Harf",
+        "Kart",
+    ];
 
     /// <summary>Writes the file into the folder (durably, never over another file) and returns its path.</summary>
     public static string Export(string folder, Profile profile, IReadOnlyList<HistoryEvent> events,

@@ -32,7 +32,7 @@ public static class ProgressFigures
         return result;
     }
 
-    /// <summary>Points per day for the given number of weeks up to and including today; a day without play is 0.</summary>
+    /// <summary>Points per day over the given weeks up to and including today; a day without play is 0.</summary>
     public static IReadOnlyList<DayFigure> PointsPerDay(IReadOnlyList<HistoryEvent> events, DateOnly today,
         int weeks) => PerDay(events, today, weeks, level => level.Points);
 
