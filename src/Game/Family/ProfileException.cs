@@ -1,0 +1,4 @@
+namespace KucukManav.Game.Family;
+
+/// <summary>A profile request that cannot be carried out; the message tells a person what to do instead.</summary>
+public sealed class ProfileException(string message) : Exception(message);
