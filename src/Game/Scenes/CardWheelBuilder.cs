@@ -7,7 +7,7 @@ namespace KucukManav.Game.Scenes;
 
 /// <summary>
 /// The kitchen's card collection: a large ring of cards whose top sits over the right half of the wall, where
-/// cards are shown at full size. Cards go round the ring 13 degrees apart, newest goods first, so that the
+/// cards are shown at full size. Cards go round the ring 13 degrees apart, in the order below, so that the
 /// card at index 15 faces the child when the wheel rests at its lowest angle.
 /// </summary>
 public static class CardWheelBuilder
@@ -24,15 +24,19 @@ public static class CardWheelBuilder
 
     public static readonly Vector2 PictureSize = new(1.8f, 2.5f);
 
-    // The goods the levels before the kitchen bring, newest first (levels 13 down to 1).
+    // The goods the levels before the kitchen bring, in ring order. A new card turns the ring by 13 degrees for
+    // each place it is from card 15, summed over the level's new cards, then the turn is clamped: only pairs
+    // within places 12 to 18 can both land at full size, so this order, found by search, lands at least one new
+    // card of every level from 2 to 13 in the full-size band and the other beside it on screen, with a card the
+    // child already owns in view. The level-1 goods sit on the ring's top left, seen at the start.
     public static readonly (int Id, string Name)[] Goods =
     {
-        (15, "kavun"), (14, "limon"), (12, "yesil_uzum"), (11, "yesil_biber"),
-        (10, "karpuz"), (23, "bezelye"), (9, "portakal"), (22, "kabak"),
-        (8, "mor_uzum"), (21, "kiraz"), (5, "kirmizi_biber"), (20, "sarimsak"),
-        (4, "ananas"), (19, "misir"), (3, "yesil_elma"), (18, "patlican"),
-        (2, "patates"), (17, "cilek"), (1, "salatalik"), (16, "sogan"),
-        (7, "domates"), (13, "havuc"), (0, "kirmizi_elma"), (6, "muz"),
+        (14, "limon"), (5, "kirmizi_biber"), (8, "mor_uzum"), (10, "karpuz"),
+        (12, "yesil_uzum"), (15, "kavun"), (4, "ananas"), (23, "bezelye"),
+        (21, "kiraz"), (20, "sarimsak"), (11, "yesil_biber"), (3, "yesil_elma"),
+        (19, "misir"), (18, "patlican"), (9, "portakal"), (22, "kabak"),
+        (2, "patates"), (1, "salatalik"), (16, "sogan"), (7, "domates"),
+        (13, "havuc"), (17, "cilek"), (0, "kirmizi_elma"), (6, "muz"),
     };
 
     /// <summary>Card i's angle on the ring, so that card 15 is on top while the wheel is at its start angle.</summary>

@@ -40,8 +40,8 @@ public sealed class OpenLocksTests
     {
         using var game = CardKitchen.Open(5);
 
-        // ananas is card 12, misir card 13: (15 - 12) x 13 + (15 - 13) x 13 degrees.
-        Assert.Equal(CardWheelBuilder.StartAngle + 65f, CardKitchen.Wheel(game).LocalRotation, 3);
+        // ananas is card 6, misir card 12: (15 - 6) x 13 + (15 - 12) x 13 degrees.
+        Assert.Equal(CardWheelBuilder.StartAngle + 156f, CardKitchen.Wheel(game).LocalRotation, 3);
         Assert.Equal("VegSounds/misir", CardKitchen.OtherClip(game));
         Assert.True(game.World.Find("ananas")!.Require<KucukManav.Engine.AnimationPlayer>().IsPlaying);
     }

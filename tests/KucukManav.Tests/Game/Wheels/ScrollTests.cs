@@ -47,7 +47,7 @@ public sealed class ScrollTests
     [Fact]
     public void Dragging_right_stops_at_the_lower_limit_and_easing_is_off_there()
     {
-        using var game = CardKitchen.Open(5);
+        using var game = CardKitchen.Open(4);
         var wheel = CardKitchen.Wheel(game);
 
         game.Host.Drag(new Vector2(-8f, 0f), new Vector2(9f, 0f), 30);
