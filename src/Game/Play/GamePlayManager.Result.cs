@@ -24,10 +24,12 @@ public sealed partial class GamePlayManager
             panel.GetChild(StatsPanel.Failed).SetActive(true);
             setText(panel.GetChild(StatsPanel.Title), NumberStrings.Of(level) + StatsPanel.FailedTitle);
             player?.PlaySound(FailedSound);
+            showGlance(false);
             return;
         }
         loadLevel(itemList);
         player?.PlaySound(PassedSound);
+        showGlance(true);
     }
 
     /// <summary>Each fully served customer is worth 1000 / level time; wrong goods and lost patience cost.</summary>
@@ -100,11 +102,7 @@ public sealed partial class GamePlayManager
         {
             return;
         }
-        int count = stars.ChildCount;
-        int won = levelPoint >= star3Point ? count
-            : levelPoint >= star2Point ? count - 1
-            : levelPoint >= star1Point ? count - 2
-            : 0;
+        int won = Math.Min(StarsWon, stars.ChildCount);
         for (int i = 0; i < won; i++)
         {
             var star = stars.GetChild(i).GetComponent<StarManager>();

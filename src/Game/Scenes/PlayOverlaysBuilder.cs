@@ -26,13 +26,13 @@ internal static class PlayOverlaysBuilder
             PlayUi.Cream).GameObject;
         PlayUi.Text(world, panel, "Title", "OYUN DURDU", new Vector2(0f, 2.75f), 60f, PlayUi.Ink,
             new Vector2(6f, 0.8f));
-        var size = new Vector2(4.4f, 1.2f);
-        PlayUi.TextButton(world, panel, "ResumeButton", "Play/button_green", "DEVAM ET", new Vector2(0f, 1.2f), size,
-            Color.FromRgb(92, 170, 60));
-        PlayUi.TextButton(world, panel, "RestartButton", "Play/button_orange", "YENİDEN BAŞLA",
-            new Vector2(0f, -0.3f), size, Color.FromRgb(240, 150, 40));
-        PlayUi.TextButton(world, panel, "HomeButton", "Play/button_blue", "ANA MENÜ", new Vector2(0f, -1.8f), size,
-            Color.FromRgb(70, 140, 220));
+        var size = new Vector2(5.0f, 1.35f);
+        IconWordButton.Make(world, panel, "ResumeButton", "Play/button_green", "Icons/icon_play", "DEVAM ET",
+            new Vector2(0f, 1.2f), size, Color.FromRgb(92, 170, 60));
+        IconWordButton.Make(world, panel, "RestartButton", "Play/button_orange", "Icons/icon_restart",
+            "YENİDEN BAŞLA", new Vector2(0f, -0.35f), size, Color.FromRgb(240, 150, 40));
+        IconWordButton.Make(world, panel, "HomeButton", "Play/button_blue", "Icons/icon_home", "ANA MENÜ",
+            new Vector2(0f, -1.9f), size, Color.FromRgb(70, 140, 220));
         menu.SetActive(false);
         return menu;
     }

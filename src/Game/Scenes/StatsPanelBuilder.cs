@@ -1,6 +1,7 @@
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Play;
+using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Scenes;
 
@@ -17,15 +18,17 @@ internal static class StatsPanelBuilder
     public const int FlyingStarOrder = 320;
     public const int StarCount = 3;
 
-    /// <summary>The panel picture's inside colour.</summary>
-    private static readonly Color PanelCream = PlayUi.Cream;
-
-    private const float LabelX = -1.7f;
-    private const float FigureX = 2.9f;
-    private const float FirstRowY = 0.62f;
-    private const float RowStep = 0.56f;
-    private static readonly Vector2 StarPlacesAt = new(0f, 2.95f);
-    private static readonly Vector2 BigPointAt = new(0f, 1.55f);
+    // A child reads the card at a glance from its top row: a face beside three star places, lit or dark. The
+    // figures below, for parents, are smaller.
+    private const float LabelX = -1.5f;
+    private const float FigureX = 2.6f;
+    private const float FirstRowY = 1.3f;
+    private const float RowStep = 0.47f;
+    private static readonly Vector2 StarPlacesAt = new(0.1f, 2.75f);
+    private static readonly Vector2 BigPointAt = new(4.25f, 2.75f);
+    private static readonly Vector2 FaceAt = new(-3.95f, 2.75f);
+    private static readonly Vector2 FailedAt = new(0f, -2.3f);
+    private const float FailedScale = 0.72f;
 
     public static StatsParts Build(World world)
     {
@@ -36,6 +39,7 @@ internal static class StatsPanelBuilder
         var panel = PlayUi.Picture(world, stats, "Panel", "Play/panel", Vector2.Zero, new Vector2(11.6f, 10.3f),
             PlayUi.Cream).GameObject;
         BuildChildren(world, panel);
+        Glance(world, panel);
         var flying = BuildFlyingStars(world, stats, panel.GetChild(14));
         stats.SetActive(false);
         return new StatsParts(stats, flying);
@@ -54,10 +58,10 @@ internal static class StatsPanelBuilder
         Row(world, panel, 4, "SEVİYE PUANI", "LevelPoint");                                        // 10, 11
         Row(world, panel, 5, "TOPLAM PUAN", "TotalPoint");                                         // 12, 13
         StarPlaces(world, panel);                                                                   // 14
-        PlayUi.Picture(world, panel, "PointIcon", "Play/hud_star", BigPointAt + new Vector2(-1.1f, 0f),
-            new Vector2(1.0f, 1.0f), Color.FromRgb(250, 200, 60));                                 // 15
-        PlayUi.Text(world, panel, "LevelPointWhole", "", BigPointAt + new Vector2(0.5f, 0f), 84f,
-            PlayUi.Ink, new Vector2(2.4f, 1.1f));                                                  // 16
+        PlayUi.Picture(world, panel, "PointIcon", "Play/hud_star", BigPointAt + new Vector2(-0.65f, 0f),
+            new Vector2(0.6f, 0.6f), Color.FromRgb(250, 200, 60));                                 // 15
+        PlayUi.Text(world, panel, "LevelPointWhole", "", BigPointAt + new Vector2(0.35f, 0f), 52f,
+            PlayUi.Ink, new Vector2(1.4f, 0.7f));                                                  // 16
         Row(world, panel, 6, "SÜRE", "LevelTime");                                                  // 17, 18
         Buttons(world, panel);                                                                      // 19
         Failed(world, panel);                                                                       // 20
@@ -66,10 +70,10 @@ internal static class StatsPanelBuilder
     private static void Row(World world, GameObject panel, int row, string word, string figureName)
     {
         float y = FirstRowY - row * RowStep;
-        PlayUi.Text(world, panel, figureName + "Label", word, new Vector2(LabelX, y), 36f, PlayUi.Ink,
-            new Vector2(5f, 0.55f));
-        PlayUi.Text(world, panel, figureName, "", new Vector2(FigureX, y), 42f, Color.FromRgb(200, 90, 20),
-            new Vector2(2.6f, 0.55f));
+        PlayUi.Text(world, panel, figureName + "Label", word, new Vector2(LabelX, y), 29f, PlayUi.Ink,
+            new Vector2(5f, 0.45f));
+        PlayUi.Text(world, panel, figureName, "", new Vector2(FigureX, y), 33f, Color.FromRgb(200, 90, 20),
+            new Vector2(2.6f, 0.45f));
     }
 
     private static void StarPlaces(World world, GameObject panel)
@@ -81,10 +85,10 @@ internal static class StatsPanelBuilder
             float x = (i - 1) * 1.85f;
             float y = i == 1 ? 0.15f : 0f;
             var place = PlayUi.Picture(world, places, "StarPlace" + i, "Play/star_dark", new Vector2(x, y),
-                new Vector2(1.5f, 1.5f), Color.FromRgb(150, 130, 110));
+                new Vector2(1.65f, 1.65f), Color.FromRgb(150, 130, 110));
             place.GameObject.AddComponent<StarItem>();
             var lit = PlayUi.Picture(world, place.GameObject, "Lit", "Play/star_lit", Vector2.Zero,
-                new Vector2(1.5f, 1.5f), Color.FromRgb(255, 210, 40));
+                new Vector2(1.65f, 1.65f), Color.FromRgb(255, 210, 40));
             lit.Enabled = false;
         }
     }
@@ -124,25 +128,41 @@ internal static class StatsPanelBuilder
     private static void Buttons(World world, GameObject panel)
     {
         var holder = world.CreateObject("Buttons", panel);
-        holder.LocalPosition = new Vector3(0f, -3.85f, 0f);
-        var size = new Vector2(3.3f, 1.0f);
-        PlayUi.TextButton(world, holder, "ContinueButton", "Play/button_green", "DEVAM", new Vector2(-3.6f, 0f), size,
-            Color.FromRgb(92, 170, 60));
-        PlayUi.TextButton(world, holder, "RestartButton", "Play/button_orange", "YENİDEN BAŞLA", Vector2.Zero, size,
-            Color.FromRgb(240, 150, 40));
-        PlayUi.TextButton(world, holder, "HomeButton", "Play/button_blue", "ANA MENÜ", new Vector2(3.6f, 0f), size,
-            Color.FromRgb(70, 140, 220));
+        holder.LocalPosition = new Vector3(0f, -3.75f, 0f);
+        var size = new Vector2(3.4f, 1.2f);
+        IconWordButton.Make(world, holder, "ContinueButton", "Play/button_green", "Icons/icon_play", "DEVAM",
+            new Vector2(-3.6f, 0f), size, Color.FromRgb(92, 170, 60));
+        IconWordButton.Make(world, holder, "RestartButton", "Play/button_orange", "Icons/icon_restart",
+            "YENİDEN BAŞLA", Vector2.Zero, size, Color.FromRgb(240, 150, 40));
+        IconWordButton.Make(world, holder, "HomeButton", "Play/button_blue", "Icons/icon_home", "ANA MENÜ",
+            new Vector2(3.6f, 0f), size, Color.FromRgb(70, 140, 220));
     }
 
     private static void Failed(World world, GameObject panel)
     {
-        // The marker takes the stars' row: a failed level wins none, so their dark places are covered.
+        // Below the figures, small: the dark star places and the sad face above already say it to the child.
         var marker = world.CreateObject("Failed", panel);
-        marker.LocalPosition = new Vector3(StarPlacesAt, 0f);
-        PlayUi.Plain(world, marker, "Cover", new Vector2(0f, 0.1f), new Vector2(6.6f, 1.9f), PanelCream);
+        marker.LocalPosition = new Vector3(FailedAt, 0f);
+        marker.LocalScale = new Vector3(FailedScale);
         PlayUi.Picture(world, marker, "Picture", "Play/failed_marker", Vector2.Zero, new Vector2(6.0f, 1.45f),
             Color.FromRgb(220, 60, 50));
         PlayUi.Outlined(world, marker, "Text", "TEKRAR DENE!", new Vector2(0f, 0.05f), 62f);
         marker.SetActive(false);
+    }
+
+    private static void Glance(World world, GameObject panel)
+    {
+        var face = PlayUi.Picture(world, panel, "Face", "Play/face_happy", FaceAt, new Vector2(1.9f, 1.9f));
+        face.Enabled = false;
+        var glance = panel.AddComponent<ResultGlance>();
+        glance.Face = face;
+        glance.HappyFace = face.Sprite;
+        glance.SadFace = world.Resources.LoadSprite("Play/face_sad");
+        glance.PointIcon = panel.GetChild(15).GetComponent<Image>();
+        glance.PointLit = glance.PointIcon?.Sprite;
+        glance.PointDark = world.Resources.LoadSprite("Play/star_dark");
+        glance.Voice = SpokenLine.AddTo(face.GameObject);
+        glance.PassLines.AddRange(SpokenLine.Series(world.Resources, "Sounds/Replikler/replik-pass-", 2));
+        glance.FailLines.AddRange(SpokenLine.Series(world.Resources, "Sounds/Replikler/replik-fail-", 2));
     }
 }
