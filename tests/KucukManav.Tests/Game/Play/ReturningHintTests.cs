@@ -1,0 +1,147 @@
+using System.Numerics;
+using KucukManav.Engine;
+using KucukManav.Game.Catalogue;
+using KucukManav.Game.Customers;
+using KucukManav.Game.Play;
+
+namespace KucukManav.Tests.Game.Play;
+
+/// <summary>The hand that comes back to show a stalled child which good the customer wants.</summary>
+public sealed class ReturningHintTests
+{
+    [Fact]
+    public void After_eight_idle_seconds_the_hand_carries_the_wanted_good_from_the_counter_to_the_customer()
+    {
+        using var scene = new PlayScene(2);
+        var hint = scene.Host.Require<ReturningHint>();
+        scene.Host.StepSeconds(ReturningHint.IdleSeconds - 0.5f);
+        Assert.Equal(0, hint.TimesShown);
+
+        Assert.True(scene.Host.StepUntil(() => hint.Showing, 3f));
+        var slot = WaitingSlot(scene)!;
+        var hand = hint.Hand!;
+        Assert.True(hand.ActiveSelf);
+        string wanted = CounterGood(scene, slot.selectedObjectIDList[0])!.image;
+        Assert.Equal("Objects/" + wanted, hint.CarriedGood!.Sprite!.Path);
+        var start = hand.Position;
+        Assert.True(start.Y < -2.5f, $"the hand starts over the counter, not at {start}");
+
+        scene.Host.StepSeconds(ReturningHint.ShowAtGoodSeconds + ReturningHint.CarrySeconds);
+        Assert.True(hand.Position.Y > start.Y + 1f, $"the hand rose to the customer, at {hand.Position}");
+        Assert.InRange(hand.Position.X, slot.GameObject.Position.X - 0.5f, slot.GameObject.Position.X + 1.5f);
+
+        // It goes once, then leaves the child to it.
+        scene.Host.StepSeconds(ReturningHint.StayAtCustomerSeconds + 0.1f);
+        Assert.False(hand.ActiveSelf);
+        Assert.Equal(1, hint.TimesShown);
+    }
+
+    [Fact]
+    public void A_tap_now_and_then_keeps_the_hint_away()
+    {
+        using var scene = new PlayScene(2);
+        var hint = scene.Host.Require<ReturningHint>();
+        for (int i = 0; i < 4; i++)
+        {
+            scene.Host.StepSeconds(ReturningHint.IdleSeconds - 2f);
+            scene.Host.Tap(new Vector2(0f, 3.5f));
+        }
+        Assert.Equal(0, hint.TimesShown);
+    }
+
+    [Fact]
+    public void Two_wrong_goods_in_a_row_bring_the_hint_at_once()
+    {
+        using var scene = new PlayScene(2);
+        var hint = scene.Host.Require<ReturningHint>();
+        for (int wrong = 0; wrong < ReturningHint.WrongInARow; wrong++)
+        {
+            Assert.True(scene.Host.StepUntil(() => WaitingSlot(scene) is not null, 10f));
+            ServeWrong(scene, WaitingSlot(scene)!);
+            scene.Host.StepSeconds(0.6f);
+        }
+        Assert.Equal(ReturningHint.WrongInARow, scene.Manager.unsatisfiedWrongCustomerCounter);
+
+        // Sooner than stillness alone would bring it: as soon as the next customer waits.
+        Assert.Equal(0, hint.TimesShown);
+        Assert.True(scene.Host.StepUntil(() => hint.Showing, ReturningHint.IdleSeconds - 1.5f));
+        Assert.NotNull(WaitingSlot(scene));
+    }
+
+    [Fact]
+    public void The_first_play_guide_runs_without_it()
+    {
+        using var scene = new PlayScene(1, firstTime: true);
+        var hint = scene.Host.Require<ReturningHint>();
+        var manager = scene.Manager;
+
+        Assert.True(scene.Host.StepUntil(() => manager.playGuide, 15f));
+        Assert.True(scene.Host.StepUntil(() => !manager.playGuide, 10f));
+
+        Assert.Equal(0, hint.TimesShown);
+        Assert.False(hint.Hand!.ActiveSelf);
+    }
+
+    [Fact]
+    public void While_a_good_is_dragged_no_hint_comes()
+    {
+        using var scene = new PlayScene(2);
+        var hint = scene.Host.Require<ReturningHint>();
+        Assert.True(scene.Host.StepUntil(() => scene.Drag.Enabled, 5f));
+        scene.Host.PressAt(PickableGoods(scene)[0].Centre);
+        scene.Host.Step(2);
+        Assert.NotNull(scene.Drag.currentItem);
+
+        scene.Host.StepSeconds(ReturningHint.IdleSeconds * 2f);
+
+        Assert.Equal(0, hint.TimesShown);
+        scene.Host.Release();
+    }
+
+    private static SlotItem? WaitingSlot(PlayScene scene)
+    {
+        for (int i = 0; i < scene.Manager.slotArea!.ChildCount; i++)
+        {
+            var slot = scene.Slot(i);
+            if (slot.state == CustomerState.wait && slot.selectedObjectIDList.Count > 0)
+            {
+                return slot;
+            }
+        }
+        return null;
+    }
+
+    private static void ServeWrong(PlayScene scene, SlotItem slot)
+    {
+        var wrong = PickableGoods(scene).First(g => !slot.selectedObjectIDList.Contains(g.Good.id));
+        var to = slot.GameObject.Position;
+        scene.Host.Drag(wrong.Centre, new Vector2(to.X, to.Y + 0.3f), 12);
+    }
+
+    private static CaseItem? CounterGood(PlayScene scene, int id) =>
+        PickableGoods(scene).Select(g => g.Good).FirstOrDefault(g => g.id == id);
+
+    private static List<(CaseItem Good, Vector2 Centre)> PickableGoods(PlayScene scene)
+    {
+        var goods = new List<(CaseItem, Vector2)>();
+        var caseArea = scene.Manager.caseArea!;
+        for (int i = 0; i < caseArea.ChildCount; i++)
+        {
+            var child = caseArea.GetChild(i);
+            var collider = child.GetComponent<PolygonCollider2D>();
+            var good = child.GetComponent<CaseItem>();
+            if (!child.ActiveInHierarchy || collider is null || !collider.Enabled || good is null)
+            {
+                continue;
+            }
+            var sum = Vector2.Zero;
+            foreach (var point in collider.Points)
+            {
+                sum += point;
+            }
+            var centre = child.TransformPoint(new Vector3(sum / collider.Points.Length + collider.Offset, 0f));
+            goods.Add((good, new Vector2(centre.X, centre.Y)));
+        }
+        return goods;
+    }
+}
