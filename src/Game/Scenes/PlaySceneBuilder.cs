@@ -54,7 +54,7 @@ public static class PlaySceneBuilder
         manager.guideHand = overlays.GuideHand;
         manager.setupErrorLabel = overlays.SetupError;
         PlayScenePauseWiring.Wire(world, manager);
-        HintHandBuilder.Build(world, controller, manager, drag, caseArea, slotArea);
+        PlayFeedbackBuilder.Build(world, controller, manager, drag, caseArea, slotArea);
     }
 
     private static void Background(World world)

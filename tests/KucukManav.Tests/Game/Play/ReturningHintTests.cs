@@ -18,10 +18,10 @@ public sealed class ReturningHintTests
         Assert.Equal(0, hint.TimesShown);
 
         Assert.True(scene.Host.StepUntil(() => hint.Showing, 3f));
-        var slot = WaitingSlot(scene)!;
+        var slot = ServingHelp.WaitingSlot(scene)!;
         var hand = hint.Hand!;
         Assert.True(hand.ActiveSelf);
-        string wanted = CounterGood(scene, slot.selectedObjectIDList[0])!.image;
+        string wanted = ServingHelp.CounterGood(scene, slot.selectedObjectIDList[0])!.image;
         Assert.Equal("Objects/" + wanted, hint.CarriedGood!.Sprite!.Path);
         var start = hand.Position;
         Assert.True(start.Y < -2.5f, $"the hand starts over the counter, not at {start}");
@@ -56,8 +56,8 @@ public sealed class ReturningHintTests
         var hint = scene.Host.Require<ReturningHint>();
         for (int wrong = 0; wrong < ReturningHint.WrongInARow; wrong++)
         {
-            Assert.True(scene.Host.StepUntil(() => WaitingSlot(scene) is not null, 10f));
-            ServeWrong(scene, WaitingSlot(scene)!);
+            Assert.True(scene.Host.StepUntil(() => ServingHelp.WaitingSlot(scene) is not null, 10f));
+            ServingHelp.Serve(scene, right: false, ServingHelp.WaitingSlot(scene)!);
             scene.Host.StepSeconds(0.6f);
         }
         Assert.Equal(ReturningHint.WrongInARow, scene.Manager.unsatisfiedWrongCustomerCounter);
@@ -65,7 +65,7 @@ public sealed class ReturningHintTests
         // Sooner than stillness alone would bring it: as soon as the next customer waits.
         Assert.Equal(0, hint.TimesShown);
         Assert.True(scene.Host.StepUntil(() => hint.Showing, ReturningHint.IdleSeconds - 1.5f));
-        Assert.NotNull(WaitingSlot(scene));
+        Assert.NotNull(ServingHelp.WaitingSlot(scene));
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class ReturningHintTests
         using var scene = new PlayScene(2);
         var hint = scene.Host.Require<ReturningHint>();
         Assert.True(scene.Host.StepUntil(() => scene.Drag.Enabled, 5f));
-        scene.Host.PressAt(PickableGoods(scene)[0].Centre);
+        scene.Host.PressAt(ServingHelp.PickableGoods(scene)[0].Centre);
         scene.Host.Step(2);
         Assert.NotNull(scene.Drag.currentItem);
 
@@ -96,52 +96,5 @@ public sealed class ReturningHintTests
 
         Assert.Equal(0, hint.TimesShown);
         scene.Host.Release();
-    }
-
-    private static SlotItem? WaitingSlot(PlayScene scene)
-    {
-        for (int i = 0; i < scene.Manager.slotArea!.ChildCount; i++)
-        {
-            var slot = scene.Slot(i);
-            if (slot.state == CustomerState.wait && slot.selectedObjectIDList.Count > 0)
-            {
-                return slot;
-            }
-        }
-        return null;
-    }
-
-    private static void ServeWrong(PlayScene scene, SlotItem slot)
-    {
-        var wrong = PickableGoods(scene).First(g => !slot.selectedObjectIDList.Contains(g.Good.id));
-        var to = slot.GameObject.Position;
-        scene.Host.Drag(wrong.Centre, new Vector2(to.X, to.Y + 0.3f), 12);
-    }
-
-    private static CaseItem? CounterGood(PlayScene scene, int id) =>
-        PickableGoods(scene).Select(g => g.Good).FirstOrDefault(g => g.id == id);
-
-    private static List<(CaseItem Good, Vector2 Centre)> PickableGoods(PlayScene scene)
-    {
-        var goods = new List<(CaseItem, Vector2)>();
-        var caseArea = scene.Manager.caseArea!;
-        for (int i = 0; i < caseArea.ChildCount; i++)
-        {
-            var child = caseArea.GetChild(i);
-            var collider = child.GetComponent<PolygonCollider2D>();
-            var good = child.GetComponent<CaseItem>();
-            if (!child.ActiveInHierarchy || collider is null || !collider.Enabled || good is null)
-            {
-                continue;
-            }
-            var sum = Vector2.Zero;
-            foreach (var point in collider.Points)
-            {
-                sum += point;
-            }
-            var centre = child.TransformPoint(new Vector3(sum / collider.Points.Length + collider.Offset, 0f));
-            goods.Add((good, new Vector2(centre.X, centre.Y)));
-        }
-        return goods;
     }
 }

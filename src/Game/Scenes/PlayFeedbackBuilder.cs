@@ -2,19 +2,31 @@ using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Play;
+using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Scenes;
 
-/// <summary>The hand of the returning hint, carrying a good's picture, and the component that sends it.</summary>
-internal static class HintHandBuilder
+/// <summary>
+/// What the play scene says and shows a child beside the rules: the returning hint's hand, carrying a good's
+/// picture, and the spoken praise for right goods.
+/// </summary>
+internal static class PlayFeedbackBuilder
 {
     public const string HandName = "HintHand";
     public const int HandOrder = PlayOverlaysBuilder.GuideHandOrder;
 
     private static readonly Vector2 CarriedSize = new(1.0f, 1.0f);
 
-    public static ReturningHint Build(World world, GameObject controller, GamePlayManager manager, DragDrop drag,
+    public static void Build(World world, GameObject controller, GamePlayManager manager, DragDrop drag,
         GameObject caseArea, GameObject slotArea)
+    {
+        var slots = Slots(slotArea);
+        Hint(world, controller, manager, drag, caseArea, slots);
+        Praise(world, controller, manager, slots);
+    }
+
+    private static void Hint(World world, GameObject controller, GamePlayManager manager, DragDrop drag,
+        GameObject caseArea, List<SlotItem> slots)
     {
         var hand = world.CreateObject(HandName);
         var sprite = hand.AddComponent<SpriteRenderer>();
@@ -39,14 +51,30 @@ internal static class HintHandBuilder
         hint.CaseArea = caseArea;
         hint.Hand = hand;
         hint.CarriedGood = picture;
+        hint.Slots.AddRange(slots);
+    }
+
+    private static void Praise(World world, GameObject controller, GamePlayManager manager, List<SlotItem> slots)
+    {
+        var voice = world.CreateObject("PraiseVoice", controller);
+        var praise = controller.AddComponent<ServePraise>();
+        praise.Manager = manager;
+        praise.Voice = SpokenLine.AddTo(voice);
+        praise.Slots.AddRange(slots);
+        praise.Lines.AddRange(SpokenLine.Series(world.Resources, "Sounds/Replikler/replik-praise-", 3));
+    }
+
+    private static List<SlotItem> Slots(GameObject slotArea)
+    {
+        var slots = new List<SlotItem>();
         for (int i = 0; i < slotArea.ChildCount; i++)
         {
             var slot = slotArea.GetChild(i).GetComponent<SlotItem>();
             if (slot is not null)
             {
-                hint.Slots.Add(slot);
+                slots.Add(slot);
             }
         }
-        return hint;
+        return slots;
     }
 }
