@@ -21,7 +21,9 @@ public static class ChosenLetterSceneBuilder
         AudioHolder.Build(world);
 
         var back = ShellWidgets.Canvas(world, "ChosenBack", ShellWidgets.BackgroundOrder);
-        ShellWidgets.Background(world, back, "ChosenBackground", "Wheel/chosen_background");
+        // The plain backdrop: its balloons and confetti move here, in front of it.
+        ShellWidgets.Background(world, back, "ChosenBackground", "Wheel/chosen_background_plain");
+        string soundName = world.Settings.GetString(StoredKeys.CurrentLetter);
 
         var front = ShellWidgets.Canvas(world, "ChosenCanvas", ShellWidgets.InterfaceOrder);
         ShellWidgets.Caption(world, front, "ChosenTitle", Title, new Vector2(0f, 4.6f), 80f);
@@ -33,6 +35,12 @@ public static class ChosenLetterSceneBuilder
         var chosen = controller.AddComponent<ChosenLetter>();
         chosen.letterText = letter;
         chosen.voice = controller.AddComponent<AudioSource>();
+        // One voice for the letter and the goods, so a new tap cuts the last word short instead of talking over it.
+        var tapVoice = controller.AddComponent<SpokenLine>();
+        tapVoice.Source = chosen.voice;
+        ChosenLetterLife.LivelyLetter(world, letter, tapVoice, soundName);
+        var goods = ChosenLetterLife.Goods(world, front, LetterSounds.Letter(soundName), tapVoice);
+        ChosenLetterLife.Party(world, goodsOnTheRight: goods.Count > 0);
 
         var door = controller.AddComponent<WheelSceneDoor>();
         var home = ShellWidgets.IconButton(world, front, "MainMenu", "Shell/button_home", HomePosition, 1.5f,

@@ -127,6 +127,9 @@ public static class LetterWheelSceneBuilder
         letter.FontSize = 46f;
         letter.Color = ShellWidgets.TextBrown;
         letter.Size = new Vector2(SlotSize, SlotSize);
+        var pop = slot.AddComponent<LetterPop>();
+        pop.Slot = image;
+        pop.Letter = letter;
         return slot;
     }
 }

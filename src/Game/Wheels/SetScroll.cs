@@ -224,6 +224,7 @@ public sealed class SetScroll : Component
             }
             if (Scenes.ActiveSceneName == CircleSceneName)
             {
+                slot.GetComponent<LetterPop>()?.Pop();
                 StartRoutine(WaitDelay(soundName));
             }
         }
