@@ -97,8 +97,9 @@ public sealed class RaylibWindowHost : IDisposable
             {
                 ToggleFullscreen();
             }
-            if (IsWindowResized())
+            if (IsWindowResized() || drawn <= 1)
             {
+                FitRealClientArea();
                 NoteWindowedPlace();
             }
             var input = ReadInput();
@@ -131,6 +132,25 @@ public sealed class RaylibWindowHost : IDisposable
         NoteWindowedPlace();
         _lastState = _lastState with { Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode) };
         return 0;
+    }
+
+    /// <summary>
+    /// Makes raylib draw for the client area the system really gave (it can be smaller than asked), so the
+    /// letterbox fits the window instead of losing rows off its edge.
+    /// </summary>
+    private static void FitRealClientArea()
+    {
+        if (RealClientArea.Mismatch() is not var (width, height))
+        {
+            return;
+        }
+        SetWindowSize(width, height);
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private void ToggleFullscreen()

@@ -1,8 +1,7 @@
 using System.Text.Json;
-using KucukManav.Backend.Raylib;
 using KucukManav.Engine;
 
-namespace KucukManav.App;
+namespace KucukManav.Backend.Raylib;
 
 /// <summary>
 /// Keeps the window's size, position and full-screen state between runs in window.json beside the settings
