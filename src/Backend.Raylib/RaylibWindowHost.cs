@@ -43,6 +43,7 @@ public sealed class RaylibWindowHost : IDisposable
         }
         var workArea = display.WorkArea() ?? new ScreenArea(0, 0, WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
         var place = WindowPlacement.Choose(workArea, new[] { display.ScreenBounds() ?? workArea }, options.Remembered);
+        RaylibAudioDevice audio;
         using (RaylibStartupLog.Route(log))
         {
             SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
@@ -54,12 +55,12 @@ public sealed class RaylibWindowHost : IDisposable
                 failure = "the window system refused to open a window (the log says why)";
                 return null;
             }
+            SetWindowTitle(options.Title);
+            SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
+            SetWindowPosition(place.X, place.Y);
+            // The sound device opens only once the window is up: nothing else may call raylib while the window opens.
+            audio = new RaylibAudioDevice();
         }
-        SetWindowTitle(options.Title);
-        SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
-        SetWindowPosition(place.X, place.Y);
-        // The sound device opens only once the window is up: nothing else may call raylib while the window opens.
-        var audio = new RaylibAudioDevice();
         // Escape belongs to the game (it goes back a screen); closing is the window's own button.
         SetExitKey(KeyboardKey.Null);
         return new RaylibWindowHost(options, new RaylibTextureLoader(), audio, place);
