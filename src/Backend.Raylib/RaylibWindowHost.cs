@@ -11,6 +11,9 @@ namespace KucukManav.Backend.Raylib;
 /// </summary>
 public sealed class RaylibWindowHost : IDisposable
 {
+    /// <summary>A task bar and a title bar together, where the system tells only the monitor's whole size.</summary>
+    private const int DesktopBarsHeight = 80;
+
     private readonly WindowOptions _options;
     private readonly RaylibTextureLoader _textures;
     private readonly RaylibAudioDevice _audio;
@@ -57,6 +60,15 @@ public sealed class RaylibWindowHost : IDisposable
             }
             SetWindowTitle(options.Title);
             SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
+            if (display.WorkArea() is null)
+            {
+                // Without an X server to ask beforehand, the monitors are known only once the window layer is up.
+                var monitor = CurrentMonitor();
+                // The monitor's size includes the task bar and the window's own title bar; leave room for both.
+                var usable = monitor with { Height = Math.Max(WindowPlacement.MinimumHeight, monitor.Height - DesktopBarsHeight) };
+                place = WindowPlacement.Choose(usable, Monitors(), options.Remembered);
+                SetWindowSize(place.Width, place.Height);
+            }
             SetWindowPosition(place.X, place.Y);
             // The sound device opens only once the window is up: nothing else may call raylib while the window opens.
             audio = new RaylibAudioDevice();
@@ -64,6 +76,28 @@ public sealed class RaylibWindowHost : IDisposable
         // Escape belongs to the game (it goes back a screen); closing is the window's own button.
         SetExitKey(KeyboardKey.Null);
         return new RaylibWindowHost(options, new RaylibTextureLoader(), audio, place);
+    }
+
+    private static ScreenArea CurrentMonitor() => Monitor(GetCurrentMonitor());
+
+    private static ScreenArea[] Monitors()
+    {
+        var monitors = new ScreenArea[Math.Max(1, GetMonitorCount())];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            monitors[i] = Monitor(i);
+        }
+        return monitors;
+    }
+
+    private static ScreenArea Monitor(int index)
+    {
+        var position = GetMonitorPosition(index);
+        int width = GetMonitorWidth(index);
+        int height = GetMonitorHeight(index);
+        return width > 0 && height > 0
+            ? new ScreenArea((int)position.X, (int)position.Y, width, height)
+            : new ScreenArea(0, 0, WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
     }
 
     /// <summary>Where the window was and how big when it closed (its windowed size when it filled the screen).</summary>
