@@ -44,7 +44,8 @@ public sealed class RaylibWindowHost : IDisposable
         {
             return null;
         }
-        var workArea = display.WorkArea() ?? new ScreenArea(0, 0, WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
+        var desktop = display.WorkArea();
+        var workArea = desktop ?? DefaultArea;
         var place = WindowPlacement.Choose(workArea, new[] { display.ScreenBounds() ?? workArea }, options.Remembered);
         RaylibAudioDevice audio;
         using (RaylibStartupLog.Route(log))
@@ -60,13 +61,10 @@ public sealed class RaylibWindowHost : IDisposable
             }
             SetWindowTitle(options.Title);
             SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
-            if (display.WorkArea() is null)
+            if (desktop is null)
             {
                 // Without an X server to ask beforehand, the monitors are known only once the window layer is up.
-                var monitor = CurrentMonitor();
-                // The monitor's size includes the task bar and the window's own title bar; leave room for both.
-                var usable = monitor with { Height = Math.Max(WindowPlacement.MinimumHeight, monitor.Height - DesktopBarsHeight) };
-                place = WindowPlacement.Choose(usable, Monitors(), options.Remembered);
+                place = PlaceOnMonitor(options.Remembered);
                 SetWindowSize(place.Width, place.Height);
             }
             SetWindowPosition(place.X, place.Y);
@@ -78,7 +76,15 @@ public sealed class RaylibWindowHost : IDisposable
         return new RaylibWindowHost(options, new RaylibTextureLoader(), audio, place);
     }
 
-    private static ScreenArea CurrentMonitor() => Monitor(GetCurrentMonitor());
+    private static ScreenArea DefaultArea => new(0, 0, WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
+
+    private static ScreenArea PlaceOnMonitor(WindowState? remembered)
+    {
+        var monitor = Monitor(GetCurrentMonitor());
+        // The monitor's size includes the task bar and the window's own title bar; leave room for both.
+        var usable = monitor with { Height = Math.Max(WindowPlacement.MinimumHeight, monitor.Height - DesktopBarsHeight) };
+        return WindowPlacement.Choose(usable, Monitors(), remembered);
+    }
 
     private static ScreenArea[] Monitors()
     {
@@ -97,7 +103,7 @@ public sealed class RaylibWindowHost : IDisposable
         int height = GetMonitorHeight(index);
         return width > 0 && height > 0
             ? new ScreenArea((int)position.X, (int)position.Y, width, height)
-            : new ScreenArea(0, 0, WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
+            : DefaultArea;
     }
 
     /// <summary>Where the window was and how big when it closed (its windowed size when it filled the screen).</summary>

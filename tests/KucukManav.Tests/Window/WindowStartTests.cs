@@ -43,7 +43,7 @@ public sealed class WindowStartTests
     }
 
     [XvfbFact("xprop", "xwininfo")]
-    public void The_window_class_is_the_ascii_application_id_and_the_title_stays_turkish()
+    public void The_window_class_is_the_ascii_application_id_and_the_window_has_a_minimum_size()
     {
         using var server = XServer.Start();
         using var scratch = new TempFolder();
@@ -58,11 +58,12 @@ public sealed class WindowStartTests
                 Task.Delay(50).Wait();
             }
         }
-        string classLine = window is null ? "" : Run("xprop", server, "-id", window, "WM_CLASS");
+        string properties = window is null ? "" : Run("xprop", server, "-id", window, "WM_CLASS", "WM_NORMAL_HINTS");
         app.Wait();
 
         Assert.True(window is not null, "no window titled Küçük Manav appeared");
-        Assert.Equal("WM_CLASS(STRING) = \"kucuk-manav\", \"kucuk-manav\"", classLine.Trim());
+        Assert.Contains("WM_CLASS(STRING) = \"kucuk-manav\", \"kucuk-manav\"\n", properties);
+        Assert.Contains("program specified minimum size: 640 by 360", properties);
     }
 
     private static AppProcess.Result StartOn(XServer server, string glVersion, params string[] arguments)
