@@ -17,7 +17,16 @@ repo="$(cd "$here/.." && pwd)"
 desktop_sources="$here/desktop"
 
 usage() {
-    sed -n '5,6p' "$0" | sed 's/^#   //'
+    cat <<'EOF'
+Usage: tools/install.sh [--prefix DIR] [--no-aot]     build Küçük Manav and install it (default prefix: ~/.local)
+       tools/install.sh [--prefix DIR] --uninstall   remove what an earlier install put under DIR
+EOF
+}
+
+bad_usage() {
+    echo "install.sh: $*" >&2
+    usage >&2
+    exit 2
 }
 
 fail() {
@@ -31,19 +40,19 @@ aot=auto
 while [ $# -gt 0 ]; do
     case "$1" in
         --prefix)
-            [ $# -ge 2 ] && [ -n "$2" ] || fail "--prefix needs a folder"
+            [ $# -ge 2 ] && [ -n "$2" ] || bad_usage "--prefix needs a folder"
             prefix="$2"
             shift 2
             ;;
         --prefix=*)
             prefix="${1#--prefix=}"
-            [ -n "$prefix" ] || fail "--prefix needs a folder"
+            [ -n "$prefix" ] || bad_usage "--prefix needs a folder"
             shift
             ;;
         --uninstall) uninstall=1; shift ;;
         --no-aot) aot=no; shift ;;
         -h | --help) usage; exit 0 ;;
-        *) usage >&2; fail "unknown option $1" ;;
+        *) bad_usage "unknown option $1" ;;
     esac
 done
 
