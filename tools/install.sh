@@ -161,6 +161,12 @@ put() { # put SOURCE TARGET MODE
     record f "$2"
 }
 
+# The manifest goes into the program's folder, so that folder is made first; from then on every step is listed
+# as it happens, and even an interrupted install can be uninstalled. The manifest does not list itself.
+make_folder "$lib_dir"
+printf '%s\n' "${made[@]}" > "$manifest"
+record() { printf '%s %s\n' "$1" "${2#"$prefix/"}" >> "$manifest"; }
+
 # The program with its assets and libraries, without the debug symbols.
 while IFS= read -r -d '' file; do
     relative="${file#"$publish/"}"
@@ -190,10 +196,6 @@ for icon in "$desktop_sources"/icons/*/"$APP_ID.png"; do
 done
 
 put "$desktop_sources/$APP_ID.metainfo.xml" "$prefix/share/metainfo/$APP_ID.metainfo.xml" 644
-
-# The manifest is not listed in itself; an uninstall removes it after the files it lists.
-make_folder "$lib_dir"
-printf '%s\n' "${made[@]}" > "$manifest"
 
 echo "Küçük Manav is installed in $prefix: run $prefix/bin/$APP_ID or pick it in the desktop's menu."
 echo "Debug symbols stay in $publish."
