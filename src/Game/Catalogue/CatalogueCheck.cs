@@ -35,6 +35,19 @@ public static class CatalogueCheck
         {
             return Broken(file, "it holds no goods.");
         }
+        try
+        {
+            return GoodsProblem(assetsRoot, file, goods);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"a file its goods catalogue names cannot be read: {e.Message} Reinstall the game or restore its " +
+                   "assets folder.";
+        }
+    }
+
+    private static string? GoodsProblem(string assetsRoot, string file, List<Item> goods)
+    {
         // A world of its own that draws and plays nothing: the layout and the asset look-ups are the game's own,
         // and its log lines (a case picture it would leave out) stay out of the game's log.
         var world = new World(new WorldOptions { AssetsRoot = assetsRoot, Log = new Log() });
@@ -47,7 +60,7 @@ public static class CatalogueCheck
         problem = CatalogueFiles.Problem(goods, world.Resources);
         return problem is null
             ? null
-            : $"a file that its goods catalogue names is missing: {problem} Reinstall the game or restore its assets folder.";
+            : $"a file its goods catalogue names is missing: {problem} Reinstall the game or restore its assets folder.";
     }
 
     private static string Broken(string file, string detail) =>
