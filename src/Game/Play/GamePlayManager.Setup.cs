@@ -129,7 +129,8 @@ public sealed partial class GamePlayManager
         caseArea?.SetActive(false);
         if (setupErrorLabel is not null)
         {
-            setupErrorLabel.Text = "Dükkân açılamadı: ürün listesi okunamadı.\n" + fault.Message;
+            // The child and the parent read Turkish; the cause is in the log line above.
+            setupErrorLabel.Text = "Dükkân açılamadı: ürün listesi okunamadı.";
             setupErrorLabel.GameObject.Parent?.SetActive(true);
             setupErrorLabel.GameObject.SetActive(true);
         }

@@ -29,7 +29,7 @@ public sealed class SetupFaultTests
         var manager = scene.Manager;
         var message = scene.World.Find("SetupError");
         Assert.NotNull(message);
-        Assert.Contains("Dükkân açılamadı", message.FindChild("Message")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Dükkân açılamadı: ürün listesi okunamadı.", message.FindChild("Message")!.GetComponent<Label>()!.Text);
         Assert.False(manager.caseArea!.ActiveSelf);
         Assert.Contains(scene.World.Log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("level " + level));
         Assert.False(scene.Drag.Enabled);
