@@ -60,10 +60,22 @@ public sealed class HeadlessHost
 
     public void MoveTo(Vector2 world) => _input.PointerPosition = ToScreen(world);
 
-    public void Release() => _input.PointerHeld = false;
+    public void Release()
+    {
+        if (_input.PointerHeld)
+        {
+            _input.PointerReleases++;
+        }
+        _input.PointerHeld = false;
+    }
 
     public void PressAtScreen(Vector2 screen)
     {
+        if (!_input.PointerHeld)
+        {
+            _input.PointerPresses++;
+            _input.PressPosition = screen;
+        }
         _input.PointerPosition = screen;
         _input.PointerHeld = true;
     }
