@@ -6,7 +6,8 @@ namespace KucukManav.Engine;
 /// Moves a highlight between the world's focusables and buttons with the direction actions, and acts on the
 /// highlighted one with Confirm. The highlight shows once keys or a gamepad are used and hides when the pointer
 /// is; the first press while it is hidden only shows it. Going past the last item in a direction wraps to the
-/// far side. <see cref="Group"/> limits the focus to one group.
+/// far side. <see cref="Group"/> limits the focus to one group; when the highlighted item leaves it (or goes
+/// away), a showing highlight moves to the first item left.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -18,6 +19,7 @@ public sealed class FocusNavigator
 
     private readonly List<Component> _candidates = new();
     private Component? _focused;
+    private bool _lostUnderHighlight;
 
     /// <summary>Only focusables of this group can be focused; null lets every focusable and button be.</summary>
     public string? Group { get; set; }
@@ -49,7 +51,11 @@ public sealed class FocusNavigator
         return true;
     }
 
-    public void ClearFocus() => _focused = null;
+    public void ClearFocus()
+    {
+        _focused = null;
+        _lostUnderHighlight = false;
+    }
 
     internal void Add(Component component)
     {
@@ -69,16 +75,20 @@ public sealed class FocusNavigator
         if (_focused == component)
         {
             _focused = null;
+            _lostUnderHighlight = IsHighlightShown;
         }
     }
 
     internal void Step(InputState input, long frame)
     {
-        if (_focused is not null && !CanFocus(_focused, frame))
+        bool wasShown = IsHighlightShown;
+        if ((_focused is not null && !CanFocus(_focused, frame)) || (_focused is null && _lostUnderHighlight))
         {
-            _focused = null;
+            // The item went away or out of the group under a showing highlight: it moves on rather than vanishing.
+            _focused = wasShown ? First(frame) : null;
         }
-        bool wasShown = IsHighlightShown && _focused is not null;
+        _lostUnderHighlight = false;
+        wasShown &= _focused is not null;
         if (input.TryGetDirectionPressed(out var direction))
         {
             _focused = !wasShown || _focused is null ? _focused ?? First(frame) : Next(_focused, direction, frame);
@@ -107,12 +117,6 @@ public sealed class FocusNavigator
         var inner = size + new Vector2(HighlightPadding * 2f);
         list.Add(Ring(centre, inner, ring * 1.8f, HighlightEdgeColor), int.MaxValue, isUi: true);
         list.Add(Ring(centre, inner + new Vector2(ring * 0.4f), ring, HighlightColor), int.MaxValue, isUi: true);
-    }
-
-    internal void Clear()
-    {
-        _candidates.Clear();
-        _focused = null;
     }
 
     private static DrawCommand Ring(Vector2 centre, Vector2 size, float thickness, Color color) => new()

@@ -138,17 +138,47 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void DestroyingTheFocusedItemLetsTheNextKeyStartAgain()
+    public void WhenTheHighlightedItemGoesAwayTheHighlightMovesToTheFirstLeft()
     {
         var items = MakeLayout();
         _host.TapAction(InputAction.Down);
-        Focus.Focus(items["C"].GameObject);
+        Focus.Focus(items["A"].GameObject);
 
-        _host.World.Destroy(items["C"].GameObject);
-        _host.Step();
+        _host.World.Destroy(items["A"].GameObject);
+        _host.Step(2);
+        var afterDestroy = (Focus.Focused?.Name, Focus.IsHighlightShown);
         _host.TapAction(InputAction.Down);
 
-        Assert.Equal("A", Focus.Focused?.Name);
+        Assert.Equal(("B", true), afterDestroy);
+        Assert.Equal("E", Focus.Focused?.Name);
+    }
+
+    [Fact]
+    public void SwitchingTheGroupOnActivationLetsKeysPickOneThingThenAnother()
+    {
+        var served = new List<string>();
+        string? lifted = null;
+        foreach (var (name, x, group) in new[] { ("Elma", -3f, "Goods"), ("Armut", 3f, "Goods"), ("Slot0", -2f, "Customers"), ("Slot1", 2f, "Customers") })
+        {
+            var item = _host.World.CreateObject(name);
+            item.LocalPosition = new Vector3(x, group == "Goods" ? -3f : 2f, 0f);
+            var focusable = item.AddComponent<Focusable>();
+            focusable.Size = new Vector2(1f, 1f);
+            focusable.Group = group;
+            focusable.Activated += group == "Goods"
+                ? () => { lifted = name; Focus.Group = "Customers"; }
+                : () => { served.Add($"{lifted}->{name}"); Focus.Group = "Goods"; };
+        }
+        Focus.Group = "Goods";
+        _host.Step();
+
+        _host.TapAction(InputAction.Right);
+        _host.TapAction(InputAction.Right);
+        _host.TapAction(InputAction.Confirm);
+        _host.TapAction(InputAction.Right);
+        _host.TapAction(InputAction.Confirm);
+
+        Assert.Equal(new[] { "Armut->Slot1" }, served);
     }
 
     private bool HasRing(out bool isLast)
