@@ -41,6 +41,7 @@ internal sealed class RaylibInputReader : IDisposable
     private readonly X11ButtonEdges? _clicks = X11ButtonEdges.TryOpen();
     private int _actionsHeld;
     private bool _mouseHeld;
+    private bool _heldByState;
 
     public InputSample Read()
     {
@@ -81,11 +82,39 @@ internal sealed class RaylibInputReader : IDisposable
         {
             presses = releases = 0;
         }
+        FollowStateWhereRawEventsAreMissing(inside, ref presses, releases);
         int net = presses - releases;
         _mouseHeld = _mouseHeld ? net >= 0 : net > 0;
         sample.PointerPresses = presses;
         sample.PointerReleases = releases;
         sample.PointerHeld = _mouseHeld;
+    }
+
+    /// <summary>
+    /// The X server makes some presses up without raw events (a touch screen driving the pointer); raylib's state
+    /// then says what happened. A raw press arriving after that state is the same press, and is not counted twice.
+    /// </summary>
+    private void FollowStateWhereRawEventsAreMissing(bool inside, ref int presses, int releases)
+    {
+        bool stateDown = IsMouseButtonDown(MouseButton.Left);
+        if (_heldByState && presses > 0)
+        {
+            presses--;
+            _heldByState = false;
+            return;
+        }
+        if (presses > 0 || releases > 0)
+        {
+            return;
+        }
+        if (!_mouseHeld && stateDown && inside)
+        {
+            _mouseHeld = _heldByState = true;
+        }
+        else if (_mouseHeld && _heldByState && !stateDown)
+        {
+            _mouseHeld = _heldByState = false;
+        }
     }
 
     private void ReadActions(ref InputSample sample)
