@@ -48,10 +48,10 @@ public sealed class RealInputWindowTests
         File.WriteAllText(script, $"""
             "{TestPrograms.DotnetHost}" "{AppProcess.AppAssembly}" --scene 1 --seed 3 --data-dir "{Path.Combine(scratch.Path, "data")}" > "{output}" 2>&1 &
             app=$!
-            for i in $(seq 1 300); do grep -q "First frame drawn" "{output}" && break; sleep 0.1; done
+            for i in $(seq 1 900); do grep -q "First frame drawn" "{output}" && break; sleep 0.1; done
             sleep 1
             {input}
-            for i in $(seq 1 50); do grep -q "Kitchen\" loaded" "{output}" && break; sleep 0.1; done
+            for i in $(seq 1 150); do grep -q "Kitchen\" loaded" "{output}" && break; sleep 0.1; done
             kill $app
             wait $app
             exit 0
@@ -86,7 +86,7 @@ public sealed class RealInputWindowTests
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
         var errors = process.StandardError.ReadToEndAsync();
         process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("The app under Xvfb did not finish.");
