@@ -225,24 +225,9 @@ public sealed class RaylibWindowHost : IDisposable
         CloseWindow();
     }
 
-    private static InputSample ReadInput()
-    {
-        var sample = new InputSample
-        {
-            ScreenWidth = GetScreenWidth(),
-            ScreenHeight = GetScreenHeight(),
-            EscapePressed = IsKeyPressed(KeyboardKey.Escape),
-        };
-        if (GetTouchPointCount() > 0)
-        {
-            sample.PointerPosition = GetTouchPosition(0);
-            sample.PointerHeld = true;
-            return sample;
-        }
-        sample.PointerPosition = GetMousePosition();
-        sample.PointerHeld = IsMouseButtonDown(MouseButton.Left);
-        return sample;
-    }
+    private RaylibInputReader? _input;
+
+    private InputSample ReadInput() => (_input ??= new RaylibInputReader()).Read();
 
     private static void SetIcon(string assetsRoot)
     {
