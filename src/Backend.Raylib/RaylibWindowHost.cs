@@ -134,10 +134,6 @@ public sealed class RaylibWindowHost : IDisposable
         long drawn = 0;
         while (!WindowShouldClose() && !world.QuitRequested)
         {
-            if (IsKeyPressed(KeyboardKey.F11))
-            {
-                ToggleFullscreen();
-            }
             if (IsWindowResized() || drawn <= 1)
             {
                 FitRealClientArea();
@@ -145,6 +141,11 @@ public sealed class RaylibWindowHost : IDisposable
             }
             var input = ReadInput();
             world.Frame(GetFrameTime(), input);
+            // Read from the frame's edges, so a quick F11 between two frames still counts.
+            if (world.Input.WasPressed(InputAction.Fullscreen))
+            {
+                ToggleFullscreen();
+            }
             BeginDrawing();
             renderer.Draw(world, GetScreenWidth(), GetScreenHeight());
             bool capture = _options.ScreenshotPath is not null
@@ -222,6 +223,7 @@ public sealed class RaylibWindowHost : IDisposable
         _renderer?.Dispose();
         _textures.Dispose();
         _audio.Dispose();
+        _input?.Dispose();
         CloseWindow();
     }
 
