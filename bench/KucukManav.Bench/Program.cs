@@ -10,7 +10,8 @@ using KucukManav.Game.Shell;
 // --aot also publishes both programs as Native AOT and compares those (a few minutes more).
 // --quick is for iterating: fewer runs and frames, the figures rougher.
 // --dump-play lists the busy play scene's measured frames that allocated.
-// --app-root times the app built in another checkout (its src/App/bin), e.g. to compare with an older commit.
+// --app-root times the app of another checkout, e.g. to compare with an older commit.
+// The window programs are published as a player gets them: JIT (framework-dependent, ReadyToRun) and Native AOT.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 bool aot = Array.IndexOf(args, "--aot") >= 0;
@@ -27,8 +28,6 @@ if (NeedsVirtualDisplay())
 string root = RepositoryRoot();
 string appRoot = Option("--app-root") is { } other ? Path.GetFullPath(other) : root;
 string configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/')).Parent!.Name;
-string appAssembly = Path.Combine(appRoot, "src/App/bin", configuration, "net10.0/KucukManav.dll");
-string bareAssembly = Path.Combine(root, "bench/BareWindow/bin", configuration, "net10.0/BareWindow.dll");
 
 Console.WriteLine($"Küçük Manav benchmark ({configuration}, {Environment.ProcessorCount} cores, DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}, app from {appRoot})");
 var loop = FrameLoopBenchmark.Run();
@@ -49,20 +48,16 @@ var scenes = new[]
 
 string scratch = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-sound-" + Environment.ProcessId);
 var sounds = SoundSetup.Make(scratch);
-string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 var startups = new List<StartupBenchmark.Result>();
-foreach (var sound in sounds)
+string published = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-publish");
+foreach (bool nativeAot in aot ? new[] { false, true } : new[] { false })
 {
-    startups.Add(StartupBenchmark.Run("JIT", new(dotnet, appAssembly), new(dotnet, bareAssembly), sound, runs, busyFrames));
-}
-if (aot)
-{
-    string aotScratch = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-aot");
-    string appProgram = AotBuild.Publish(Path.Combine(appRoot, "src/App/KucukManav.App.csproj"), Path.Combine(aotScratch, "app"), "KucukManav");
-    string bareProgram = AotBuild.Publish(Path.Combine(root, "bench/BareWindow/BareWindow.csproj"), Path.Combine(aotScratch, "bare"), "BareWindow");
+    string kind = nativeAot ? "aot" : "jit";
+    string appProgram = AotBuild.Publish(Path.Combine(appRoot, "src/App/KucukManav.App.csproj"), Path.Combine(published, kind, "app"), "KucukManav", nativeAot);
+    string bareProgram = AotBuild.Publish(Path.Combine(root, "bench/BareWindow/BareWindow.csproj"), Path.Combine(published, kind, "bare"), "BareWindow", nativeAot);
     foreach (var sound in sounds)
     {
-        startups.Add(StartupBenchmark.Run("AOT", new(appProgram), new(bareProgram), sound, runs, busyFrames));
+        startups.Add(StartupBenchmark.Run(nativeAot ? "AOT" : "JIT", new(appProgram), new(bareProgram), sound, runs, busyFrames));
     }
 }
 Directory.Delete(scratch, recursive: true);
@@ -85,7 +80,8 @@ Console.WriteLine($"start-up to the first drawn frame, median of {runs} (goal: r
 Console.WriteLine($"  {"build, sound",-18}{"splash",10}{"menu",10}{"bare",10}{"splash/bare",13}{"menu/bare",11}");
 foreach (var run in startups)
 {
-    Console.WriteLine($"  {run.Build + ", " + run.Sound.Name,-18}{run.Splash.FirstFrameSeconds,9:0.000}s{run.Menu.FirstFrameSeconds,9:0.000}s{run.Bare.FirstFrameSeconds,9:0.000}s{run.SplashRatio,13:0.00}{run.MenuRatio,11:0.00}");
+    string crashes = run.Crashes > 0 ? $"   ({run.Crashes} crashed runs repeated)" : "";
+    Console.WriteLine($"  {run.Build + ", " + run.Sound.Name,-18}{run.Splash.FirstFrameSeconds,9:0.000}s{run.Menu.FirstFrameSeconds,9:0.000}s{run.Bare.FirstFrameSeconds,9:0.000}s{run.SplashRatio,13:0.00}{run.MenuRatio,11:0.00}{crashes}");
 }
 Console.WriteLine();
 Console.WriteLine($"peak resident memory, MiB (goal with sound: busy scene at most the bare window's + 40):");

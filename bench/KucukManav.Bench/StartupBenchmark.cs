@@ -15,8 +15,9 @@ public static class StartupBenchmark
     /// <summary>Medians over the runs: to the first drawn frame, and the whole run to the process's exit.</summary>
     public sealed record Side(string Name, double FirstFrameSeconds, double WholeRunSeconds, double PeakMiB, int Runs);
 
+    /// <param name="Crashes">Runs that died of a signal and were run again (a crash is a fault to mend, not noise).</param>
     public sealed record Result(string Build, SoundSetup Sound, Side Splash, Side Menu, Side Bare, double BusyPeakMiB,
-        StartupBreakdown SplashBreakdown, StartupBreakdown MenuBreakdown)
+        StartupBreakdown SplashBreakdown, StartupBreakdown MenuBreakdown, int Crashes)
     {
         public double SplashRatio => Splash.FirstFrameSeconds / Bare.FirstFrameSeconds;
 
@@ -37,6 +38,7 @@ public static class StartupBenchmark
             ["XDG_STATE_HOME"] = Path.Combine(scratch, "state"),
             ["XDG_DATA_HOME"] = Path.Combine(scratch, "data"),
         };
+        var runner = new Runner();
         var traced = new Dictionary<string, string>(environment) { [LoadTrace.Variable] = "1" };
         Command Scene(string scene, int frames = 1, params string[] more) => appCommand with
         {
@@ -49,35 +51,51 @@ public static class StartupBenchmark
         var splashRun = Scene("0");
         var menuRun = Scene("1");
         // One untimed run of each first, so all start from a warm file cache (and the app has its JIT profile).
-        sound.Check(Measure(menuRun, environment).Errors);
-        Measure(splashRun, environment);
-        Measure(bareCommand, environment);
+        sound.Check(runner.Measure(menuRun, environment).Errors);
+        runner.Measure(splashRun, environment);
+        runner.Measure(bareCommand, environment);
         var splash = new List<ProcessMeasure.Sample>();
         var menu = new List<ProcessMeasure.Sample>();
         var bare = new List<ProcessMeasure.Sample>();
         for (int i = 0; i < runs; i++)
         {
-            bare.Add(Measure(bareCommand, environment));
-            splash.Add(Measure(splashRun, environment));
-            menu.Add(Measure(menuRun, environment));
+            bare.Add(runner.Measure(bareCommand, environment));
+            splash.Add(runner.Measure(splashRun, environment));
+            menu.Add(runner.Measure(menuRun, environment));
         }
-        var splashTrace = StartupBreakdown.Read(Measure(splashRun, traced).Lines);
-        var menuTrace = StartupBreakdown.Read(Measure(menuRun, traced).Lines);
-        double busyPeak = Measure(Scene("2", busyFrames, "--level", BusyLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)), environment).PeakMiB;
+        var splashTrace = StartupBreakdown.Read(runner.Measure(splashRun, traced).Lines);
+        var menuTrace = StartupBreakdown.Read(runner.Measure(menuRun, traced).Lines);
+        double busyPeak = runner.Measure(Scene("2", busyFrames, "--level", BusyLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)), environment).PeakMiB;
         Directory.Delete(scratch, recursive: true);
         return new Result(build, sound, Summarise("app, splash", splash), Summarise("app, menu", menu),
-            Summarise("bare Raylib-cs window", bare), busyPeak, splashTrace, menuTrace);
+            Summarise("bare Raylib-cs window", bare), busyPeak, splashTrace, menuTrace, runner.Crashes);
     }
 
-    private static ProcessMeasure.Sample Measure(Command command, IReadOnlyDictionary<string, string> environment)
+    private sealed class Runner
     {
-        var sample = ProcessMeasure.Run(command.Program, command.Arguments, environment);
-        if (sample.ExitCode != 0)
+        private const int Attempts = 3;
+
+        public int Crashes { get; private set; }
+
+        public ProcessMeasure.Sample Measure(Command command, IReadOnlyDictionary<string, string> environment)
         {
-            throw new InvalidOperationException(
-                $"{command.Program} {string.Join(' ', command.Arguments)} exited {sample.ExitCode}:\n{sample.Errors}");
+            for (int attempt = 1; ; attempt++)
+            {
+                var sample = ProcessMeasure.Run(command.Program, command.Arguments, environment);
+                if (sample.ExitCode == 0)
+                {
+                    return sample;
+                }
+                // 128 + signal: through GNU time a crash shows as 139 (segfault) or 134 (abort).
+                bool crashed = sample.ExitCode > 128;
+                if (!crashed || attempt == Attempts)
+                {
+                    throw new InvalidOperationException(
+                        $"{command.Program} {string.Join(' ', command.Arguments)} exited {sample.ExitCode}:\n{sample.Errors}");
+                }
+                Crashes++;
+            }
         }
-        return sample;
     }
 
     private static Side Summarise(string name, List<ProcessMeasure.Sample> samples)
