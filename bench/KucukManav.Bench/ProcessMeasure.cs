@@ -17,8 +17,9 @@ public static class ProcessMeasure
     /// <summary>A line of standard error and when it arrived, in seconds from the start.</summary>
     public readonly record struct Line(double Seconds, string Text);
 
+    /// <param name="Output">Standard output, where raylib writes its own warnings.</param>
     public sealed record Sample(double Seconds, double FirstFrameSeconds, double PeakMiB, int ExitCode, string Errors,
-        IReadOnlyList<Line> Lines);
+        IReadOnlyList<Line> Lines, string Output);
 
     public static bool HasGnuTime => File.Exists(GnuTime);
 
@@ -87,7 +88,7 @@ public static class ProcessMeasure
         lock (errors)
         {
             return new Sample(clock.Elapsed.TotalSeconds, firstFrame, peakKiB / 1024.0, process.ExitCode, errors.ToString(),
-                lines.ToArray());
+                lines.ToArray(), output.Result);
         }
     }
 

@@ -47,6 +47,37 @@ public sealed class SoundSetup
         }
     }
 
+    /// <summary>
+    /// Fails when a traced run that should have played sound shows no clip decoded, no music stream opened, or a
+    /// warning from the audio library. An app that writes no trace lines (an older build) is not checked.
+    /// </summary>
+    public void CheckPlayback(ProcessMeasure.Sample run)
+    {
+        var lines = run.Lines;
+        if (run.Output.Contains("WARNING", StringComparison.Ordinal))
+        {
+            throw new InvalidOperationException($"The audio library warned while sound played (HOME={Home}):\n{run.Output}");
+        }
+        bool traced = false;
+        bool decoded = false;
+        bool streamed = false;
+        foreach (var line in lines)
+        {
+            traced |= line.Text.StartsWith(KucukManav.Engine.LoadTrace.Prefix, StringComparison.Ordinal);
+            decoded |= line.Text.StartsWith(KucukManav.Engine.LoadTrace.Prefix + "sound decoded", StringComparison.Ordinal);
+            streamed |= line.Text.StartsWith(KucukManav.Engine.LoadTrace.Prefix + "music stream opened", StringComparison.Ordinal);
+            if (line.Text.Contains(NoDeviceLine, StringComparison.Ordinal))
+            {
+                throw new InvalidOperationException($"Sound did not play as it should (HOME={Home}): {line.Text}");
+            }
+        }
+        if (traced && !(decoded && streamed))
+        {
+            throw new InvalidOperationException(
+                $"With a sound device (HOME={Home}) the letter wheel decoded no clip or streamed no music:\n{string.Join('\n', lines.Select(l => l.Text))}");
+        }
+    }
+
     private static SoundSetup Write(string name, bool present, string home, string configuration)
     {
         Directory.CreateDirectory(home);

@@ -63,6 +63,11 @@ public static class StartupBenchmark
             splash.Add(runner.Measure(splashRun, environment));
             menu.Add(runner.Measure(menuRun, environment));
         }
+        if (sound.Present)
+        {
+            // The letter wheel says its greeting at once: a clip decoded and played, with the music streaming.
+            sound.CheckPlayback(runner.Measure(Scene("4", 90), traced));
+        }
         var splashTrace = StartupBreakdown.Read(runner.Measure(splashRun, traced).Lines);
         var menuTrace = StartupBreakdown.Read(runner.Measure(menuRun, traced).Lines);
         double busyPeak = runner.Measure(Scene("2", busyFrames, "--level", BusyLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)), environment).PeakMiB;
