@@ -42,6 +42,24 @@ public sealed class TextureLoaderTests : IDisposable
         Assert.Equal((0, 0), (width, height));
     }
 
+    [Fact]
+    public void APictureGoneWhenFirstDrawnIsLeftOutAndLoggedOnce()
+    {
+        var log = new KucukManav.Engine.Log();
+        _loader.Log = log;
+        string file = _assets.Write("Objects/domates.png", PngFile.Solid(40, 30));
+        int handle = _loader.Load(file, out _, out _);
+        File.Delete(file);
+
+        Assert.False(_loader.TryGet(handle, out _));
+        Assert.False(_loader.TryGet(handle, out _));
+
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(KucukManav.Engine.LogLevel.Warning, warning.Level);
+        Assert.Contains("domates.png", warning.Text);
+        Assert.Contains("left out", warning.Text);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]
