@@ -5,18 +5,16 @@ using static Raylib_cs.Raylib;
 namespace KucukManav.Backend.Raylib;
 
 /// <summary>
-/// Plays clips through raylib. Loading a clip only notes its file: a short clip is decoded when it is first
-/// played (a WAV effect takes about a millisecond, well inside the frame that plays it), so start-up decodes
-/// nothing and memory holds only what has been heard. A long clip (the music) is streamed from its file, refilled
-/// once a frame in <see cref="Update"/>, and never held whole. Each play of a short clip gets its own sound alias,
-/// so the same clip can overlap itself; a looping voice is restarted in <see cref="Update"/> when it runs out.
-/// With no sound device every call is a no-op and the game runs silently.
+/// Plays clips through raylib. Loading a clip only notes its file: a WAV clip is decoded when it is first played
+/// (a few milliseconds for a voice line, inside the frame that plays it), so start-up decodes nothing and memory
+/// holds only what has been heard. An Ogg clip (the music: decoding Vorbis whole costs a tenth of a second and
+/// many megabytes) is streamed from its file, refilled once a frame in <see cref="Update"/>, and never held whole.
+/// Each play of a WAV clip gets its own sound alias, so the same clip can overlap itself; a looping voice is
+/// restarted in <see cref="Update"/> when it runs out. With no sound device every call is a no-op and the game
+/// runs silently.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    /// <summary>Clips at least this long are streamed rather than decoded whole.</summary>
-    public const float StreamFromSeconds = 10f;
-
     private readonly List<ClipEntry> _clips = new();
     private readonly List<Voice> _voices = new();
     private int _nextVoiceId;
@@ -38,7 +36,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             return 0;
         }
-        bool streamed = AudioFileInfo.LengthSeconds(fullPath) >= StreamFromSeconds;
+        bool streamed = fullPath.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase);
         _clips.Add(new ClipEntry(fullPath, streamed));
         return _clips.Count;
     }

@@ -8,8 +8,8 @@ namespace KucukManav.Engine;
 /// </summary>
 public static class AudioFileInfo
 {
-    /// <summary>Enough for a WAV's headers and an Ogg stream's identification header.</summary>
-    private const int HeadBytes = 64 * 1024;
+    /// <summary>Enough for a WAV's usual headers and an Ogg stream's identification header.</summary>
+    private const int HeadBytes = 4 * 1024;
 
     /// <summary>An Ogg page is at most 65,307 bytes, so the last one lies inside this much of the end.</summary>
     private const int TailBytes = 66 * 1024;
