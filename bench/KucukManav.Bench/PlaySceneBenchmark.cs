@@ -12,7 +12,7 @@ namespace KucukManav.Bench;
 /// </summary>
 public static class PlaySceneBenchmark
 {
-    public const int Level = 25;
+    public const int BusyLevel = 25;
 
     /// <summary>Below this the clock is wound back, so the level never ends inside the measure.</summary>
     private const float ClockFloor = 2f;
@@ -23,7 +23,7 @@ public static class PlaySceneBenchmark
     public sealed record Result(int Frames, double MeanMilliseconds, double WorstMilliseconds, double BytesPerFrame,
         int AllocatingFrames, long MostBytesInOneFrame, int Drags, int Served, int Collections);
 
-    public static Result Run(string repositoryRoot, int warmUpFrames = 3600, int measuredFrames = 3000,
+    public static Result Run(string repositoryRoot, int level = BusyLevel, int warmUpFrames = 3600, int measuredFrames = 3000,
         TextWriter? frameDump = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-play-" + Environment.ProcessId);
@@ -37,7 +37,7 @@ public static class PlaySceneBenchmark
                 Seed = 7,
                 Log = new Log(),
             });
-            world.Settings.SetInt(StoredKeys.Level, Level);
+            world.Settings.SetInt(StoredKeys.Level, level);
             world.Settings.SetInt(StoredKeys.FirstTime, 1);
             GameSetup.Register(world);
             // As a normal session has it: the audio players come along, so sounds take their real path.

@@ -59,9 +59,9 @@ public sealed class RaylibRenderer : IDisposable
 
     private void DrawSprite(in DrawCommand command, Vector2 centre, float pixelsPerUnit)
     {
+        // A picture that could not be read is left out: a blank box would look like a fault to the child.
         if (!_textures.TryGet(command.Texture, out var texture))
         {
-            DrawBox(command, centre, pixelsPerUnit);
             return;
         }
         float fill = Math.Clamp(command.FillAmount, 0f, 1f);

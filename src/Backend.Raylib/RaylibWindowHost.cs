@@ -116,6 +116,7 @@ public sealed class RaylibWindowHost : IDisposable
     public void LoadAssets(string assetsRoot, FontAtlas font, Log log)
     {
         SetIcon(assetsRoot);
+        _textures.Log = log;
         _renderer?.Dispose();
         _renderer = new RaylibRenderer(_textures, TextDrawer.Create(font, log));
     }
