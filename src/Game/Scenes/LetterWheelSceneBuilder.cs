@@ -56,7 +56,9 @@ public static class LetterWheelSceneBuilder
 
         var controller = world.CreateObject(ControllerName);
         controller.AddComponent<AudioSource>();
+        var switches = new WheelSwitches();
         var wheel = controller.AddComponent<SetScroll>();
+        wheel.Switches = switches;
         wheel.Spawner = Slot;
         wheel.LevelDegree = SlotCount;
         wheel.Origin = origin.GameObject;
@@ -70,6 +72,7 @@ public static class LetterWheelSceneBuilder
 
         // After the ring: the letters must be on the wheel before the bar turns it into place.
         var link = controller.AddComponent<ScrollBarController>();
+        link.Switches = switches;
         link.Origin = origin.GameObject;
         link.CharacterScroll = character;
         link.SecondaryScroll = secondary;

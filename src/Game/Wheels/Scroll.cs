@@ -36,7 +36,6 @@ public sealed class Scroll : Component
     public float deltaPos;
     public float Smooth;
     public float SmoothZ;
-    public static bool EaeseFlag;
     public float FingerDX;
     public float tempX;
     public float touchPositionX;
@@ -44,9 +43,11 @@ public sealed class Scroll : Component
     public AudioSource? source;
     public float scaler;
     public AudioClip? FirstAudio;
-    public static bool ScrollFlag;
     public float ScrollBarValue;
     public OtherSounds? other;
+
+    /// <summary>Shared with the scene's other wheel components; the builder hands over the scene's one.</summary>
+    public WheelSwitches Switches { get; set; } = new();
 
     private readonly List<Collider2D> touched = new();
     private readonly MoveLogLines moveLines = new();
@@ -55,14 +56,13 @@ public sealed class Scroll : Component
 
     protected override void Start()
     {
-        EaeseFlag = false;
+        Switches.CardWheelEasing = false;
         ScrollBarValue = Settings.GetFloat(StoredKeys.Game2Coordinate);
         Log.Info("Scroll Value: " + ScrollBarValue.ToString(CultureInfo.InvariantCulture));
         scaler = 3f;
         source = GetComponent<AudioSource>();
         activationFlag = false;
         MarginL = 0f;
-        ScrollFlag = false;
         MarginR = false;
         FingerKiller = false;
         other = World.Find(AudioHolder.OtherName)?.GetComponent<OtherSounds>();
@@ -74,7 +74,7 @@ public sealed class Scroll : Component
         if (Input.PointerDown)
         {
             Log.Debug("Down");
-            EaeseFlag = false;
+            Switches.CardWheelEasing = false;
             touchPositionX = pointer.X;
             activationFlag = true;
         }
@@ -84,7 +84,7 @@ public sealed class Scroll : Component
         }
         else
         {
-            ScrollBarController.Scrolling = false;
+            Switches.ScrollbarDriving = false;
         }
 
         if (Input.PointerUp)
@@ -98,14 +98,14 @@ public sealed class Scroll : Component
         }
         if (Angle <= StillBelow)
         {
-            EaeseFlag = false;
+            Switches.CardWheelEasing = false;
         }
         lastPos = new Vector3(pointer, 0f);
     }
 
     protected override void FixedUpdate()
     {
-        if (!EaeseFlag || ScrollBarController.Scrolling || Origin is null)
+        if (!Switches.CardWheelEasing || Switches.ScrollbarDriving || Origin is null)
         {
             return;
         }
@@ -144,7 +144,7 @@ public sealed class Scroll : Component
         {
             Origin.LocalRotation += deltaPos * (DragGain / Input.ScreenWidth) * scaler;
         }
-        EaeseFlag = false;
+        Switches.CardWheelEasing = false;
         float distance = MathF.Abs(pointer.X - touchPositionX);
         activationFlag = distance < 1f;
         Log.Debug(moveLines.For(distance));
@@ -154,7 +154,7 @@ public sealed class Scroll : Component
     private void Release()
     {
         Log.Debug("Up");
-        if (!activationFlag || EaeseFlag)
+        if (!activationFlag || Switches.CardWheelEasing)
         {
             StartEasing();
         }
@@ -168,7 +168,7 @@ public sealed class Scroll : Component
     private void StartEasing()
     {
         SmoothZ = Angle;
-        EaeseFlag = true;
+        Switches.CardWheelEasing = true;
     }
 
     private void TapCard()

@@ -41,7 +41,6 @@ public sealed class SetScroll : Component
     public float Range;
     public float Smooth;
     public float SmoothZ;
-    public static bool EaeseFlag;
     public float FingerDX;
     public float tempX;
     public float touchPositionX;
@@ -49,10 +48,12 @@ public sealed class SetScroll : Component
     public AudioSource? source;
     public float scaler;
     public AudioClip? FirstAudio;
-    public static bool ScrollFlag;
     public float ScrollBarValue;
     public Scrollbar? SecondaryScrollBar;
     public Scrollbar? OtherScrollBar;
+
+    /// <summary>Shared with the scene's other wheel components; the builder hands over the scene's one.</summary>
+    public WheelSwitches Switches { get; set; } = new();
 
     private readonly List<GameObject> _copies = new();
     private readonly List<Collider2D> _hits = new();
@@ -106,7 +107,7 @@ public sealed class SetScroll : Component
 
     protected override void FixedUpdate()
     {
-        if (!EaeseFlag || ScrollBarController.Scrolling || Origin is null)
+        if (!Switches.LetterWheelEasing || Switches.ScrollbarDriving || Origin is null)
         {
             return;
         }
@@ -137,13 +138,13 @@ public sealed class SetScroll : Component
     {
         if (Input.TouchCount == 0)
         {
-            ScrollBarController.Scrolling = false;
+            Switches.ScrollbarDriving = false;
             return;
         }
         var touch = Input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)
         {
-            EaeseFlag = false;
+            Switches.LetterWheelEasing = false;
             touchPositionX = touch.Position.X;
             _lastTouchX = touch.Position.X;
             activationFlag = true;
@@ -160,7 +161,7 @@ public sealed class SetScroll : Component
                 Drag(touch.Position.X);
                 break;
             case TouchPhase.Ended:
-                if (activationFlag && !EaeseFlag)
+                if (activationFlag && !Switches.LetterWheelEasing)
                 {
                     PickLetters(touch.Position);
                 }
@@ -178,7 +179,7 @@ public sealed class SetScroll : Component
         {
             Origin.LocalRotation += movement * DragGain * scaler;
         }
-        EaeseFlag = false;
+        Switches.LetterWheelEasing = false;
         float distance = MathF.Abs(x - touchPositionX);
         activationFlag = distance < TapDistance;
         Log.Debug(_moveLines.For(distance));
@@ -200,7 +201,7 @@ public sealed class SetScroll : Component
         {
             FingerDX = 0f;
         }
-        EaeseFlag = true;
+        Switches.LetterWheelEasing = true;
     }
 
     private void PickLetters(Vector2 screen)

@@ -4,7 +4,6 @@ using KucukManav.Tests.Game.Wheels;
 
 namespace KucukManav.Tests.Game.Catalogue;
 
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class OpenLocksTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using KucukManav.Tests.Game.Wheels;
 namespace KucukManav.Tests.Game.Catalogue;
 
 /// <summary>A bare wheel of unknown cards with one card of a level-5 good (ananas, id 4) at a chosen place.</summary>
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class OpenLocksWheelTurnTests
 {
     private const int Ananas = 4;

@@ -5,7 +5,6 @@ using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Play;
 
-[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class LevelResultTests
 {
     public static TheoryData<int, int, int, int, int, float, bool, int> Scores => new()

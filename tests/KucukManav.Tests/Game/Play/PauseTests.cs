@@ -6,7 +6,6 @@ using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Play;
 
-[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class PauseTests
 {
     [Theory]

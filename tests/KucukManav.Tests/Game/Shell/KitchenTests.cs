@@ -3,7 +3,6 @@ using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Shell;
 
-[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class KitchenTests
 {
     private const int Click = 100;

@@ -8,7 +8,6 @@ using KucukManav.Game.Shell;
 namespace KucukManav.Tests.Game.Shell;
 
 /// <summary>A child's first session, from the splash to the menu again, with taps and drags only.</summary>
-[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class WholeGameTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using KucukManav.Game.Wheels;
 
 namespace KucukManav.Tests.Game.Wheels;
 
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class LetterWheelTouchTests
 {
     /// <summary>The middle of the wheel: in the touch band, and no letter there.</summary>
@@ -46,7 +45,7 @@ public sealed class LetterWheelTouchTests
         scene.Host.Tap(high);
 
         Assert.Null(scene.LetterClip);
-        Assert.True(SetScroll.EaeseFlag);
+        Assert.True(scene.Wheel.Switches.LetterWheelEasing);
         Assert.Equal(0f, scene.Wheel.FingerDX);
     }
 
@@ -59,7 +58,7 @@ public sealed class LetterWheelTouchTests
         scene.Touch(point);
 
         Assert.Null(scene.LetterClip);
-        Assert.True(SetScroll.EaeseFlag);
+        Assert.True(scene.Wheel.Switches.LetterWheelEasing);
         Assert.Equal(0f, scene.Wheel.FingerDX);
     }
 
@@ -75,7 +74,7 @@ public sealed class LetterWheelTouchTests
         scene.Origin.LocalRotation = released;
         scene.Wheel.SmoothZ = released;
         scene.Wheel.FingerDX = 0f;
-        SetScroll.EaeseFlag = true;
+        scene.Wheel.Switches.LetterWheelEasing = true;
 
         scene.Host.StepSeconds(4f);
 
