@@ -1,6 +1,7 @@
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
+using KucukManav.Game.Play;
 
 namespace KucukManav.Game.Customers;
 
@@ -14,6 +15,9 @@ public sealed class DragDrop : Component
 
     /// <summary>Drawn when a good's picture is missing, so the copy can still be seen and served.</summary>
     private static readonly Vector2 MissingPictureSize = new(1.6f, 1.6f);
+
+    /// <summary>The level controller each copy is served through; the scene builder hands it over.</summary>
+    public GamePlayManager? Manager { get; set; }
 
     public GameObject? currentItem;
     public Template? spawnItem;
@@ -77,6 +81,7 @@ public sealed class DragDrop : Component
             counterCollider.Enabled = false;
         }
         var item = copy.Require<ObjectItem>();
+        item.manager = Manager;
         item.selectedObject = selectedObject;
         item.firstPosition = selectedObject.Position;
         item.id = good.id;

@@ -16,8 +16,8 @@ public sealed class ObjectItem : Component
     public int level;
     public int value;
     public string index = "";
+    /// <summary>The level controller the copy is served through; the drag hands it over with the copy.</summary>
     public GamePlayManager? manager;
-    public Label? coinText;
     public GameObject? selectedObject;
     public GameObject? slotObject;
     public Vector3 firstPosition;
@@ -26,12 +26,6 @@ public sealed class ObjectItem : Component
     public bool trueSlot;
     public bool answer;
     public bool isActive;
-
-    protected override void Start()
-    {
-        coinText = World.Find("CoinTxt")?.GetComponent<Label>();
-        manager = World.Find("GameController")?.GetComponent<GamePlayManager>();
-    }
 
     protected override void Update()
     {
@@ -59,14 +53,7 @@ public sealed class ObjectItem : Component
         trueSlot = false;
         GameObject.Position = target;
         FreeCounterGood();
-        if (answer)
-        {
-            ServedJudge.RightGood(this, slot);
-        }
-        else
-        {
-            ServedJudge.WrongGood(this, slot);
-        }
+        manager?.Serve(slot, new ServedGood(id, value, GetComponent<SpriteRenderer>()?.Sprite), answer);
         World.Destroy(GameObject);
     }
 

@@ -25,9 +25,13 @@ public static class SlotAreaBuilder
     public static readonly Vector2 SlotTriggerOffset = new(0f, 0.9f);
     public const float SpawnerX = 11.5f;
 
-    /// <summary>Makes the slot area and its companions and points <paramref name="gamePlay"/> at it.</summary>
-    public static GameObject Build(World world, GamePlayManager gamePlay)
+    /// <summary>
+    /// Makes the slot area and its companions and points <paramref name="gamePlay"/> at it. The drag comes
+    /// after (its ticks run after the slots'), so the builder hands it over with <see cref="SlotRow.Watch"/>.
+    /// </summary>
+    public static SlotRow Build(World world, GamePlayManager gamePlay)
     {
+        var slots = new List<SlotItem>(SlotX.Length);
         var slotArea = world.CreateObject(SlotAreaName);
         slotArea.AddComponent<SlotManager>();
         var customers = world.CreateObject(CustomerParentName);
@@ -43,6 +47,7 @@ public static class SlotAreaBuilder
             var slot = slotObject.AddComponent<SlotItem>();
             slot.slotArea = slotArea;
             slot.gamePlay = gamePlay;
+            slots.Add(slot);
             slot.customerParent = customers;
             slot.spawnerAreaLeft = left;
             slot.spawnerAreaRight = right;
@@ -53,6 +58,6 @@ public static class SlotAreaBuilder
             trigger.Offset = SlotTriggerOffset;
         }
         gamePlay.slotArea = slotArea;
-        return slotArea;
+        return new SlotRow(slotArea, slots);
     }
 }

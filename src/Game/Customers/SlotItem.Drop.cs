@@ -8,7 +8,9 @@ namespace KucukManav.Game.Customers;
 /// </summary>
 public sealed partial class SlotItem
 {
-    private DragDrop? _dragDrop;
+    /// <summary>The scene's drag, whose copy under the finger the slot marks; the scene builder hands it over.</summary>
+    public DragDrop? Drag { get; set; }
+
     private readonly DropLogLines _logLines = new();
 
     protected override void OnTriggerEnter(Collider2D other)
@@ -91,11 +93,7 @@ public sealed partial class SlotItem
     /// <summary>The copy under the finger now, or null when no drag is in progress.</summary>
     private ObjectItem? DraggedCopy()
     {
-        if (_dragDrop is null || _dragDrop.IsDestroyed)
-        {
-            _dragDrop = World.Find("GameController")?.GetComponent<DragDrop>();
-        }
-        var current = _dragDrop?.currentItem;
+        var current = Drag?.currentItem;
         if (current is null || current.IsDestroyed)
         {
             return null;

@@ -152,16 +152,11 @@ public sealed partial class SlotItem : Component
             return;
         }
         figure.GetComponent<Animator>()?.SetBool("sad", true);
-        var manager = World.Find("GameController")?.GetComponent<GamePlayManager>();
-        if (manager is not null)
-        {
-            manager.unsatisfiedWaitCustomerCounter++;
-        }
+        gamePlay!.unsatisfiedWaitCustomerCounter++;
         state = CustomerState.leave;
         colorLerp = 0f;
         SetBobbing(figure, true);
-        var other = World.Find("Other")?.GetComponent<OtherSounds>();
-        other?.playHumanEffects(figure.GetComponent<AudioSource>(), false, figure.Require<CustomerItem>().type);
+        gamePlay.Other?.playHumanEffects(figure.GetComponent<AudioSource>(), false, figure.Require<CustomerItem>().type);
     }
 
     private void SendAway()

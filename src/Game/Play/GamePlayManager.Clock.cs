@@ -69,12 +69,12 @@ public sealed partial class GamePlayManager
 
     private void timeOut()
     {
-        var drag = GetComponent<DragDrop>();
+        var drag = Drag;
         if (drag is not null)
         {
             drag.Enabled = false;
         }
-        var inFlight = World.Find("DragObjects");
+        var inFlight = drag?.spawnContainer;
         if (inFlight is not null)
         {
             for (int i = 0; i < inFlight.ChildCount; i++)

@@ -37,10 +37,9 @@ public sealed partial class GamePlayManager
             // The customer is waiting either way: it walks no further and stands still.
             setFigureMoving(slot.customerObject, state, bobbing: false);
         }
-        var menu = World.Find(MenuButtonName)?.GetComponent<Button>();
-        if (menu is not null)
+        if (PauseButton is not null)
         {
-            menu.Interactable = state;
+            PauseButton.Interactable = state;
         }
     }
 

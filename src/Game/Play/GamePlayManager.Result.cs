@@ -15,7 +15,7 @@ public sealed partial class GamePlayManager
     private void levelResult()
     {
         levelPoint = scoreLevel();
-        var player = World.Find("Other")?.GetComponent<OtherSounds>();
+        var player = Other;
         if (levelPoint < failPoint)
         {
             setLevelStats(level);

@@ -24,10 +24,9 @@ public sealed partial class GamePlayManager
         if (Settings.GetInt(StoredKeys.FirstTime) <= 0 && level == 1)
         {
             firstTime = true;
-            var menuButton = World.Find("Menu")?.GetComponent<Button>();
-            if (menuButton is not null)
+            if (PauseButton is not null)
             {
-                menuButton.Interactable = false;
+                PauseButton.Interactable = false;
             }
         }
 
@@ -47,12 +46,6 @@ public sealed partial class GamePlayManager
         // Two separate lists: drawing orders from the pool must leave the goods on show whole.
         orders.idList = new List<Item>(onShow);
         orders.itemList = new List<Item>(onShow);
-
-        var soundObject = World.Find("Sound");
-        if (soundObject is not null)
-        {
-            sound = soundObject.GetComponent<SoundManager>();
-        }
 
         satisfiedCustomerCounter = 0;
         applyLevelTable();
@@ -134,10 +127,9 @@ public sealed partial class GamePlayManager
             setupErrorLabel.GameObject.SetActive(true);
         }
         // The pause menu is the way back to the main menu; the first-play arming may have switched it off.
-        var menuButton = World.Find("Menu")?.GetComponent<Button>();
-        if (menuButton is not null)
+        if (PauseButton is not null)
         {
-            menuButton.Interactable = true;
+            PauseButton.Interactable = true;
         }
         Enabled = false;
     }

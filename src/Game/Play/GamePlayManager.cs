@@ -1,6 +1,7 @@
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
+using KucukManav.Game.Customers;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Play;
@@ -35,6 +36,12 @@ public sealed partial class GamePlayManager : Component
     public GameObject? stars;
     public GameObject? menuPanel;
     public SoundManager? sound;
+
+    /// <summary>The HUD's pause button, off while the first-play guide holds play.</summary>
+    public Button? PauseButton { get; set; }
+
+    /// <summary>The scene's drag; stopped at time-out, with its copies in flight cleared away.</summary>
+    public DragDrop? Drag { get; set; }
     public List<Item> itemList = new();
     public GameObject? loadingPanel;
     public bool loading;

@@ -20,7 +20,7 @@ public sealed class PauseKey : Component
             return;
         }
         // While the guide holds play the pause button is off, and so is the key.
-        var menu = World.Find(GamePlayManager.MenuButtonName)?.GetComponent<Button>();
+        var menu = game.PauseButton;
         if (game.pause || (menu is not null && !menu.Interactable))
         {
             return;

@@ -90,12 +90,7 @@ public sealed class StarManager : Component
 
     private void land()
     {
-        var soundObject = World.Find("Sound");
-        if (soundObject is not null)
-        {
-            sound = soundObject.GetComponent<SoundManager>();
-            sound?.PlaySound(soundID);
-        }
+        sound?.PlaySound(soundID);
         if (destinationStar!.ChildCount > 0)
         {
             var lit = destinationStar.GetChild(0).GetComponent<Image>();

@@ -4,6 +4,7 @@ using KucukManav.Game.Ambient;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Play;
+using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Scenes;
 
@@ -29,9 +30,11 @@ public static class PlaySceneBuilder
         var dragObjects = world.CreateObject("DragObjects");
         var controller = world.CreateObject("GameController");
         var manager = controller.AddComponent<GamePlayManager>();
-        var slotArea = BuildSlots(world, manager);
+        var slots = SlotAreaBuilder.Build(world, manager);
 
         var drag = controller.AddComponent<DragDrop>();
+        drag.Manager = manager;
+        slots.Watch(drag);
         drag.spawnContainer = dragObjects;
         drag.spawnItem = CopyTemplate(world);
         // Dragging starts with the level's start routine, or when the first-play guide ends.
@@ -42,7 +45,10 @@ public static class PlaySceneBuilder
         var overlays = PlayOverlaysBuilder.Build(world);
 
         manager.caseArea = caseArea;
-        manager.slotArea = slotArea;
+        manager.slotArea = slots.Area;
+        manager.Drag = drag;
+        manager.PauseButton = hud.Pause;
+        WireSounds(world, manager, stats);
         manager.timerText = hud.Timer;
         manager.counterText = hud.Counter;
         manager.cashText = hud.Cash;
@@ -54,6 +60,22 @@ public static class PlaySceneBuilder
         manager.guideHand = overlays.GuideHand;
         manager.setupErrorLabel = overlays.SetupError;
         PlayScenePauseWiring.Wire(world, manager);
+        PlaySceneCheck.Check(manager);
+    }
+
+    /// <summary>
+    /// The players come with the persistent holder of an earlier scene (or the boot's); without it the scene
+    /// stays silent.
+    /// </summary>
+    private static void WireSounds(World world, GamePlayManager manager, StatsParts stats)
+    {
+        var players = AudioHolder.Players(world);
+        manager.sound = players?.Effects;
+        manager.Other = players?.Other;
+        foreach (var star in stats.Stars)
+        {
+            star.sound = players?.Effects;
+        }
     }
 
     private static void Background(World world)
@@ -78,8 +100,6 @@ public static class PlaySceneBuilder
         CounterBuilder.AttachDropIn(caseArea, place => place.AddComponent<MoveAnim>().duration = CaseDropSeconds);
         return caseArea;
     }
-
-    private static GameObject BuildSlots(World world, GamePlayManager manager) => SlotAreaBuilder.Build(world, manager);
 
     private static Template? CopyTemplate(World world) => world.Templates.Find(CustomerTemplates.DragItemPath);
 }

@@ -5,7 +5,7 @@ using KucukManav.Game.Play;
 namespace KucukManav.Game.Scenes;
 
 /// <summary>The stats panel and its flying stars.</summary>
-internal sealed record StatsParts(GameObject Stats, GameObject FlyingStars);
+internal sealed record StatsParts(GameObject Stats, GameObject FlyingStars, IReadOnlyList<StarManager> Stars);
 
 /// <summary>
 /// The panel shown when the clock runs out. The level result writes its figures by child index, so the order
@@ -36,9 +36,10 @@ internal static class StatsPanelBuilder
         var panel = PlayUi.Picture(world, stats, "Panel", "Play/panel", Vector2.Zero, new Vector2(11.6f, 10.3f),
             PlayUi.Cream).GameObject;
         BuildChildren(world, panel);
-        var flying = BuildFlyingStars(world, stats, panel.GetChild(14));
+        var stars = new List<StarManager>(StarCount);
+        var flying = BuildFlyingStars(world, stats, panel.GetChild(14), stars);
         stats.SetActive(false);
-        return new StatsParts(stats, flying);
+        return new StatsParts(stats, flying, stars);
     }
 
     private static void BuildChildren(World world, GameObject panel)
@@ -89,7 +90,8 @@ internal static class StatsPanelBuilder
         }
     }
 
-    private static GameObject BuildFlyingStars(World world, GameObject stats, GameObject places)
+    private static GameObject BuildFlyingStars(World world, GameObject stats, GameObject places,
+        List<StarManager> stars)
     {
         var holder = world.CreateObject("FlyingStars", stats);
         var sparkle = world.Resources.LoadSprite("Play/sparkle");
@@ -117,6 +119,7 @@ internal static class StatsPanelBuilder
             var manager = star.AddComponent<StarManager>();
             manager.stars = places;
             manager.Enabled = false;
+            stars.Add(manager);
         }
         return holder;
     }

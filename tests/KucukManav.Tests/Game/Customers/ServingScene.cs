@@ -129,12 +129,17 @@ public sealed class ServingScene : IDisposable
         DragObjects = world.CreateObject("DragObjects");
         Drag.spawnItem = world.Templates.Find(CustomerTemplates.DragItemPath);
         Drag.spawnContainer = DragObjects;
+        Drag.Manager = Manager;
+        Manager.Drag = Drag;
 
         var hud = world.CreateObject("HUD");
         hud.AddComponent<Canvas>().SortingOrder = 100;
         CoinText = world.CreateObject("CoinTxt", hud).AddComponent<Label>();
+        Manager.cashText = CoinText;
 
-        SlotArea = SlotAreaBuilder.Build(world, Manager);
+        var slots = SlotAreaBuilder.Build(world, Manager);
+        slots.Watch(Drag);
+        SlotArea = slots.Area;
         Orders = SlotArea.Require<SlotManager>();
 
         var counter = world.CreateObject("caseArea");
@@ -165,6 +170,8 @@ public sealed class ServingScene : IDisposable
             otherObject.AddComponent<AudioSource>();
             Other = otherObject.AddComponent<OtherSounds>();
             Other.sounds = Clips("other", 16);
+            Manager.sound = Sound;
+            Manager.Other = Other;
         }
         Level = level;
     }

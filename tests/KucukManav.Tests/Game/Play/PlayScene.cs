@@ -63,7 +63,7 @@ public sealed class PlayScene : IDisposable
 
     public SlotManager Orders => Manager.slotArea!.GetComponent<SlotManager>()!;
 
-    /// <summary>Adds the two effect players the persistent audio holder would bring, each clip named by its number.</summary>
+    /// <summary>Adds and hands over the two effect players the persistent audio holder would bring, each clip named by its number.</summary>
     public void AddPlayers()
     {
         var sound = World.CreateObject("Sound");
@@ -76,6 +76,13 @@ public sealed class PlayScene : IDisposable
         {
             effects.sounds.Add(new AudioClip("Sound/" + i, RecordingAudio.SoundHandle(i), 0.2f));
             others.sounds.Add(new AudioClip("Other/" + i, RecordingAudio.OtherHandle(i), 0.2f));
+        }
+        // Handed over as the play scene's builder hands over the persistent holder's players.
+        Manager.sound = effects;
+        Manager.Other = others;
+        foreach (var star in World.FindComponents<StarManager>())
+        {
+            star.sound = effects;
         }
     }
 

@@ -1,72 +1,78 @@
 using KucukManav.Engine;
 using KucukManav.Game.Ambient;
-using KucukManav.Game.Play;
+using KucukManav.Game.Customers;
 using KucukManav.Game.Shell;
 
-namespace KucukManav.Game.Customers;
+namespace KucukManav.Game.Play;
 
-/// <summary>What a copy that reached its customer does: tick the good off and pay, or send the customer away sad.</summary>
-public static class ServedJudge
+/// <summary>
+/// Records a serve: the one place that ticks a good off an order, pays, counts, writes the coin label, plays the
+/// sounds and moves the slot on. Dragging, tapping and the keyboard all serve through here.
+/// </summary>
+public sealed partial class GamePlayManager
 {
     private const int RightGoodSound = 4;
     private const int WrongGoodSound = 5;
     private const int OrderCompleteSound = 2;
 
-    public static void RightGood(ObjectItem copy, SlotItem slot)
+    /// <summary>The player of the customers' voices and the order-complete chime; absent in a silent scene.</summary>
+    public OtherSounds? Other { get; set; }
+
+    /// <summary>Serves a good to a slot's customer, judged against the order as it stands now.</summary>
+    public ServeResult Serve(SlotItem slot, ServedGood good) => Serve(slot, good, slot.selectedObjectIDList.Contains(good.Id));
+
+    /// <summary>
+    /// Serves a good to a slot's customer with a verdict already taken: a dragged copy is judged when it is let
+    /// go, and an order that changes while the copy flies does not change the verdict.
+    /// </summary>
+    public ServeResult Serve(SlotItem slot, ServedGood good, bool wanted)
     {
-        var world = copy.World;
-        world.Find("Sound")?.GetComponent<SoundManager>()?.PlaySound(RightGoodSound);
-        slot.customerTotal += copy.value;
-        var manager = copy.manager;
-        if (manager is not null)
+        if (!wanted)
         {
-            manager.amountOfGoods++;
+            ServeWrong(slot);
+            return ServeResult.WrongGood;
         }
+        sound?.PlaySound(RightGoodSound);
+        slot.customerTotal += good.Value;
+        amountOfGoods++;
         var figure = slot.customerObject;
-        int at = slot.selectedObjectIDList.IndexOf(copy.id);
+        int at = slot.selectedObjectIDList.IndexOf(good.Id);
         if (at >= 0)
         {
             slot.selectedObjectIDList.RemoveAt(at);
             if (figure is not null)
             {
-                ShowServedMark(figure, copy.GetComponent<SpriteRenderer>()?.Sprite);
+                ShowServedMark(figure, good.Picture);
             }
         }
         if (slot.selectedObjectIDList.Count > 0)
         {
-            return;
+            return ServeResult.RightGood;
         }
-        CompleteOrder(copy, slot, manager, figure);
+        CompleteOrder(slot, figure);
+        return ServeResult.OrderComplete;
     }
 
-    public static void WrongGood(ObjectItem copy, SlotItem slot)
+    private void ServeWrong(SlotItem slot)
     {
-        var world = copy.World;
-        world.Find("Sound")?.GetComponent<SoundManager>()?.PlaySound(WrongGoodSound);
+        sound?.PlaySound(WrongGoodSound);
         var figure = slot.customerObject;
         figure?.GetComponent<Animator>()?.SetBool("sad", true);
-        if (copy.manager is not null)
-        {
-            copy.manager.unsatisfiedWrongCustomerCounter++;
-        }
+        unsatisfiedWrongCustomerCounter++;
         slot.state = CustomerState.leave;
         if (figure is null)
         {
             return;
         }
         SetBobbing(figure);
-        var other = world.Find("Other")?.GetComponent<OtherSounds>();
-        other?.playHumanEffects(figure.GetComponent<AudioSource>(), false, figure.Require<CustomerItem>().type);
+        Other?.playHumanEffects(figure.GetComponent<AudioSource>(), false, figure.Require<CustomerItem>().type);
     }
 
-    private static void CompleteOrder(ObjectItem copy, SlotItem slot, GamePlayManager? manager, GameObject? figure)
+    private void CompleteOrder(SlotItem slot, GameObject? figure)
     {
-        if (manager is not null)
-        {
-            manager.totalCash += slot.customerTotal;
-            manager.levelCash += slot.customerTotal;
-            manager.satisfiedCustomerCounter++;
-        }
+        totalCash += slot.customerTotal;
+        levelCash += slot.customerTotal;
+        satisfiedCustomerCounter++;
         figure?.GetComponent<Animator>()?.SetBool("smile", true);
         slot.state = CustomerState.leave;
         if (figure is null)
@@ -74,19 +80,15 @@ public static class ServedJudge
             return;
         }
         SetBobbing(figure);
-        if (copy.coinText is not null && manager is not null)
-        {
-            copy.coinText.Text = NumberStrings.Of(manager.totalCash);
-        }
+        setText(cashText, NumberStrings.Of(totalCash));
         ShowCoinText(figure, slot.customerTotal);
         CustomerFigure.Bubble(figure).SetActive(false);
-        var other = copy.World.Find("Other")?.GetComponent<OtherSounds>();
-        if (other is null)
+        if (Other is null)
         {
             return;
         }
-        other.PlaySound(OrderCompleteSound);
-        other.playHumanEffects(figure.GetComponent<AudioSource>(), true, figure.Require<CustomerItem>().type);
+        Other.PlaySound(OrderCompleteSound);
+        Other.playHumanEffects(figure.GetComponent<AudioSource>(), true, figure.Require<CustomerItem>().type);
     }
 
     /// <summary>Ticks off the first order picture that shows this good; a one-picture order needs no tick.</summary>
