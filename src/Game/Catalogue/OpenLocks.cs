@@ -21,7 +21,6 @@ public sealed class OpenLocks : Component
 
     protected override void Start()
     {
-        sound = World.Find(AudioHolder.OtherName)?.GetComponent<OtherSounds>();
         level = Settings.GetInt(StoredKeys.Level);
         itemList = new ParseObjects(Resources).parseObjects(CataloguePath, level);
         if (cards is null)

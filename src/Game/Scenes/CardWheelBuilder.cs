@@ -1,6 +1,7 @@
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
+using KucukManav.Game.Shell;
 using KucukManav.Game.Wheels;
 
 namespace KucukManav.Game.Scenes;
@@ -50,10 +51,14 @@ public static class CardWheelBuilder
         }
         wheel.LocalRotation = StartAngle;
 
+        // The card names are spoken by the persistent holder's second player; a silent scene has none.
+        var voice = AudioHolder.Players(world)?.Other;
         var scroll = area.AddComponent<Scroll>();
         scroll.Origin = wheel;
+        scroll.other = voice;
         var locks = area.AddComponent<OpenLocks>();
         locks.cards = wheel;
+        locks.sound = voice;
         return wheel;
     }
 

@@ -35,6 +35,7 @@ public static class ChosenLetterSceneBuilder
         chosen.voice = controller.AddComponent<AudioSource>();
 
         var door = controller.AddComponent<WheelSceneDoor>();
+        door.Sound = AudioHolder.Players(world)?.Effects;
         var home = ShellWidgets.IconButton(world, front, "MainMenu", "Shell/button_home", HomePosition, 1.5f,
             Color.FromRgb(60, 150, 230));
         home.AddListener(door.mainMenu);

@@ -31,6 +31,9 @@ public static class KitchenSceneBuilder
         CardWheelBuilder.Build(world, cardArea);
 
         var manager = world.CreateObject("KitchenManager").AddComponent<KitchenManager>();
+        var players = AudioHolder.Players(world);
+        manager.Sound = players?.Effects;
+        manager.Other = players?.Other;
 
         var next = ShellWidgets.IconButton(world, front, "NextLevel", "Shell/button_next", NextPosition, 1.9f,
             Color.FromRgb(70, 190, 80));

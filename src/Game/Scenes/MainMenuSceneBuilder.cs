@@ -44,6 +44,7 @@ public static class MainMenuSceneBuilder
             PlayPosition, 3f, Color.FromRgb(70, 190, 80));
         play.GameObject.AddComponent<Animator>().Controller = new PlayButtonAnimation();
         play.AddListener(manager.playGame);
+        manager.PlayButton = play.GameObject;
         ShellWidgets.Caption(world, front, "PlayText", "OYNA", PlayPosition + new Vector2(0f, -1.95f), 64f);
 
         var kitchen = ShellWidgets.IconButton(world, front, "Kitchen", "Shell/button_kitchen", KitchenPosition, 1.8f,
@@ -62,6 +63,23 @@ public static class MainMenuSceneBuilder
             manager.setSound);
 
         manager.loadingPanel = ShellWidgets.LoadingPanel(world);
+        WireSounds(world, manager);
+    }
+
+    /// <summary>The players are the persistent holder's; its switches' off marks are this menu's.</summary>
+    private static void WireSounds(World world, MainSceneManager manager)
+    {
+        var players = AudioHolder.Players(world);
+        manager.sound = players?.Effects;
+        manager.music = players?.Music;
+        if (players?.Effects is not null)
+        {
+            players.Effects.SwitchButton = manager.soundBtn;
+        }
+        if (players?.Music is not null)
+        {
+            players.Music.SwitchButton = manager.musicBtn;
+        }
     }
 
     private static GameObject Switch(World world, GameObject parent, string name, string picture, Vector2 centre,

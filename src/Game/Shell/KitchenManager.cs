@@ -8,6 +8,12 @@ public sealed class KitchenManager : Component
     public GameObject? loadingPanel;
     public bool loading;
 
+    /// <summary>The click player; absent in a silent scene.</summary>
+    public SoundManager? Sound { get; set; }
+
+    /// <summary>The player that speaks the cards' names; absent in a silent scene.</summary>
+    public OtherSounds? Other { get; set; }
+
     public void nextLevel()
     {
         if (loading)
@@ -15,7 +21,7 @@ public sealed class KitchenManager : Component
             return;
         }
         loading = true;
-        World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>()?.PlaySound(SoundManager.Click);
+        Sound?.PlaySound(SoundManager.Click);
         stopOther();
         StartRoutine(openScene(SceneIndex.GamePlay));
     }
@@ -39,5 +45,5 @@ public sealed class KitchenManager : Component
     }
 
     // A card's spoken name must not run on into the next scene.
-    private void stopOther() => World.Find(AudioHolder.OtherName)?.GetComponent<AudioSource>()?.Stop();
+    private void stopOther() => Other?.Source?.Stop();
 }

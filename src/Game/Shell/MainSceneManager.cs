@@ -13,6 +13,9 @@ public sealed class MainSceneManager : Component
     public GameObject? musicBtn;
     public GameObject? soundBtn;
     public GameObject? loadingPanel;
+
+    /// <summary>The big play button, shrunk away while the next scene loads.</summary>
+    public GameObject? PlayButton { get; set; }
     public bool loading;
 
     protected override void Start()
@@ -38,7 +41,6 @@ public sealed class MainSceneManager : Component
             return;
         }
         loading = true;
-        sound = World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>();
         sound?.PlaySound(SoundManager.Click);
         StartRoutine(openScene(SceneIndex.GamePlay));
     }
@@ -61,16 +63,13 @@ public sealed class MainSceneManager : Component
             return;
         }
         loading = true;
-        sound = World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>();
         sound?.PlaySound(SoundManager.Click);
         StartRoutine(openScene(SceneIndex.LetterWheel));
     }
 
     public void setMusic()
     {
-        sound = World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>();
         sound?.PlaySound(SoundManager.Click);
-        music = World.Find(AudioHolder.MusicName)?.GetComponent<MusicManager>();
         if (music is null)
         {
             return;
@@ -87,7 +86,6 @@ public sealed class MainSceneManager : Component
 
     public void setSound()
     {
-        sound = World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>();
         if (sound is null)
         {
             return;
@@ -104,7 +102,7 @@ public sealed class MainSceneManager : Component
 
     public IEnumerator<Wait> openScene(int level)
     {
-        var play = World.Find(PlayButtonName);
+        var play = PlayButton;
         if (play is not null)
         {
             var animator = play.GetComponent<Animator>();

@@ -5,6 +5,12 @@ namespace KucukManav.Game.Shell;
 /// <summary>The music player on the scene object "Music": one track, louder in the menu, quieter in play.</summary>
 public sealed class MusicManager : Component
 {
+    /// <summary>
+    /// The main menu's switch whose off mark shows this player's state. The menu hands it over each time it is
+    /// built; in other scenes it is gone and nothing is shown.
+    /// </summary>
+    public GameObject? SwitchButton { get; set; }
+
     public const float MenuVolume = 1f;
     public const float PlayVolume = 0.3f;
     public const float KitchenVolume = 0.1f;
@@ -43,7 +49,7 @@ public sealed class MusicManager : Component
         Settings.SetInt(StoredKeys.Music, 1);
         isMusicActive = true;
         PlaySound(0);
-        OffMark.Show(World, OffMark.MusicButton, false);
+        OffMark.Show(SwitchButton, false);
     }
 
     public void musicOff()
@@ -55,7 +61,7 @@ public sealed class MusicManager : Component
         {
             source.Stop();
         }
-        OffMark.Show(World, OffMark.MusicButton, true);
+        OffMark.Show(SwitchButton, true);
     }
 
     protected override void FixedUpdate()

@@ -10,7 +10,7 @@ public static class OffMark
 
     public static void Show(GameObject? button, bool shown)
     {
-        if (button is null || button.ChildCount == 0)
+        if (button is null || button.IsDestroyed || button.ChildCount == 0)
         {
             return;
         }
@@ -20,6 +20,4 @@ public static class OffMark
             image.Enabled = shown;
         }
     }
-
-    public static void Show(World world, string buttonName, bool shown) => Show(world.Find(buttonName), shown);
 }

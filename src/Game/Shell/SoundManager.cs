@@ -6,6 +6,12 @@ namespace KucukManav.Game.Shell;
 public sealed class SoundManager : Component
 {
     /// <summary>The button click.</summary>
+    /// <summary>
+    /// The main menu's switch whose off mark shows this player's state. The menu hands it over each time it is
+    /// built; in other scenes it is gone and nothing is shown.
+    /// </summary>
+    public GameObject? SwitchButton { get; set; }
+
     public const int Click = 0;
 
     public List<AudioClip?> sounds = new();
@@ -37,7 +43,7 @@ public sealed class SoundManager : Component
     {
         Settings.SetInt(StoredKeys.Sound, 1);
         isSoundActive = true;
-        OffMark.Show(World, OffMark.SoundButton, false);
+        OffMark.Show(SwitchButton, false);
     }
 
     public void soundOff()
@@ -49,6 +55,6 @@ public sealed class SoundManager : Component
         {
             source.Stop();
         }
-        OffMark.Show(World, OffMark.SoundButton, true);
+        OffMark.Show(SwitchButton, true);
     }
 }

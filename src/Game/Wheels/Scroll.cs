@@ -65,7 +65,6 @@ public sealed class Scroll : Component
         MarginL = 0f;
         MarginR = false;
         FingerKiller = false;
-        other = World.Find(AudioHolder.OtherName)?.GetComponent<OtherSounds>();
     }
 
     protected override void Update()

@@ -12,6 +12,9 @@ public sealed class WheelSceneDoor : Component
     public GameObject? loadingPanel;
     public bool loading;
 
+    /// <summary>The click player; absent in a silent scene.</summary>
+    public SoundManager? Sound { get; set; }
+
     public void mainMenu() => open(SceneIndex.MainMenu);
 
     public void letterWheel() => open(SceneIndex.LetterWheel);
@@ -30,7 +33,7 @@ public sealed class WheelSceneDoor : Component
             return;
         }
         loading = true;
-        World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>()?.PlaySound(SoundManager.Click);
+        Sound?.PlaySound(SoundManager.Click);
         StartRoutine(openScene(level));
     }
 }
