@@ -57,6 +57,10 @@ public static class SlotAreaBuilder
             trigger.Size = SlotTriggerSize;
             trigger.Offset = SlotTriggerOffset;
         }
+        foreach (var slot in slots)
+        {
+            slot.Row = slots;
+        }
         gamePlay.slotArea = slotArea;
         return new SlotRow(slotArea, slots);
     }

@@ -93,7 +93,7 @@ public sealed partial class SlotItem : Component
         int band = PatienceTable.Band(gamePlay!.level);
         // Another slot may show the same figure of this band; a departing figure is renamed and does not count.
         customerID = Random.Range(1, 4);
-        while (World.Find(CustomerFigure.Name(customerID, band)) is not null)
+        while (RowShows(CustomerFigure.Name(customerID, band)))
         {
             customerID = Random.Range(1, 4);
         }
@@ -172,6 +172,23 @@ public sealed partial class SlotItem : Component
         walk.isPlay = true;
         selectedObjectIDList.Clear();
         state = CustomerState.idle;
+    }
+
+    /// <summary>The slots of this row, this one among them; the row's builder hands them over.</summary>
+    public IReadOnlyList<SlotItem> Row { get; set; } = Array.Empty<SlotItem>();
+
+    /// <summary>Whether a figure of this name stands at one of the row's slots.</summary>
+    private bool RowShows(string figureName)
+    {
+        foreach (var slot in Row)
+        {
+            var figure = slot.customerObject;
+            if (figure is not null && !figure.IsDestroyed && figure.ActiveInHierarchy && figure.Name == figureName)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Figures come from and go to the nearer edge; a slot in the middle picks a side at random.</summary>
