@@ -1,12 +1,12 @@
 using KucukManav.Engine;
 using KucukManav.Game.Customers;
+using KucukManav.Game.Play;
 
 namespace KucukManav.Game.Catalogue;
 
 /// <summary>Chooses what each waiting customer asks for, from the goods on show.</summary>
 public sealed partial class SlotManager : Component
 {
-    private int level;
     public List<Item> itemList = new();
     public List<Item> idList = new();
     public List<int> queue = new();
@@ -14,9 +14,10 @@ public sealed partial class SlotManager : Component
     // Order pictures by picture name, so serving an order allocates nothing after the first time.
     private readonly Dictionary<string, Sprite?> orderPictures = new(StringComparer.Ordinal);
 
-    public void setLevel(int value) => level = value;
+    /// <summary>The level controller, the one owner of the level number; the row's builder hands it over.</summary>
+    public GamePlayManager? GamePlay { get; set; }
 
-    public int getLevel() => level;
+    private int level => GamePlay!.level;
 
     /// <summary>One good up to level 9, two from 10 to 18, three from 19.</summary>
     public static int orderSize(int level) => level <= 9 ? 1 : level <= 18 ? 2 : 3;

@@ -33,7 +33,7 @@ public static class SlotAreaBuilder
     {
         var slots = new List<SlotItem>(SlotX.Length);
         var slotArea = world.CreateObject(SlotAreaName);
-        slotArea.AddComponent<SlotManager>();
+        slotArea.AddComponent<SlotManager>().GamePlay = gamePlay;
         var customers = world.CreateObject(CustomerParentName);
         var left = world.CreateObject(SpawnerLeftName);
         left.Position = new Vector3(-SpawnerX, SlotItem.StandingHeight, 0f);

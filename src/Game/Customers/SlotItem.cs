@@ -80,7 +80,7 @@ public sealed partial class SlotItem : Component
 
     private void ScheduleNextCustomer()
     {
-        int level = slotArea!.Require<SlotManager>().getLevel();
+        int level = gamePlay!.level;
         customerTotal = 0;
         customerInterval = PatienceTable.CustomerInterval(level, Random);
         customerWaitInterval = PatienceTable.CustomerWaitInterval(level);

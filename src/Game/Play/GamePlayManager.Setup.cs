@@ -42,7 +42,6 @@ public sealed partial class GamePlayManager
             return;
         }
         var orders = slotArea!.Require<SlotManager>();
-        orders.setLevel(level);
         // Two separate lists: drawing orders from the pool must leave the goods on show whole.
         orders.idList = new List<Item>(onShow);
         orders.itemList = new List<Item>(onShow);

@@ -30,7 +30,11 @@ public sealed class OrderWorld
             slot.customerObject = Figure(world, k);
             Slots[k] = slot;
         }
-        Manager.setLevel(level);
+        // The level controller owns the level number; its own ticks stay off.
+        var game = world.CreateObject("GameController").AddComponent<KucukManav.Game.Play.GamePlayManager>();
+        game.Enabled = false;
+        game.level = level;
+        Manager.GamePlay = game;
         Manager.idList = new List<Item>(goodsOnShow);
         Manager.itemList = new List<Item>(goodsOnShow);
     }

@@ -66,7 +66,6 @@ public sealed class ServingScene : IDisposable
         set
         {
             Manager.level = value;
-            Orders.setLevel(value);
         }
     }
 
