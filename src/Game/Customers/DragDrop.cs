@@ -19,12 +19,12 @@ public sealed class DragDrop : Component
     /// <summary>The level controller each copy is served through; the scene builder hands it over.</summary>
     public GamePlayManager? Manager { get; set; }
 
+    /// <summary>The copy under the finger, or null when none is held.</summary>
     public GameObject? currentItem;
     public Template? spawnItem;
     public GameObject? spawnContainer;
-    public bool spawnFlag = true;
-    public bool isClickedObject;
-    public bool waitFlag;
+    /// <summary>The press that is held began on a counter good, so holding it may pick the good up.</summary>
+    public bool PressedOnGood { get; set; }
 
     private readonly List<Collider2D> _hits = new();
 
@@ -36,17 +36,16 @@ public sealed class DragDrop : Component
     {
         if (Input.PointerDown && PointerOnCounterGood() is not null)
         {
-            isClickedObject = true;
+            PressedOnGood = true;
         }
         if (Input.PointerHeld)
         {
-            if (spawnFlag && isClickedObject)
+            if (currentItem is null && PressedOnGood)
             {
                 var good = PointerOnCounterGood();
-                if (good is not null && currentItem is null)
+                if (good is not null)
                 {
                     currentItem = spawnNewDragDropItem(good);
-                    spawnFlag = false;
                 }
             }
             if (currentItem is not null)
@@ -92,14 +91,16 @@ public sealed class DragDrop : Component
         return copy;
     }
 
-    /// <summary>Never started by the game itself; kept for scenes that want a delayed hand-back.</summary>
-    public IEnumerator<Wait> waitForReturn()
+    /// <summary>Removes the copy under the finger, if any, and readies the drag for a new press.</summary>
+    public void DropHeld()
     {
-        yield return Wait.ForSeconds(0.5f);
+        if (currentItem is null)
+        {
+            return;
+        }
+        World.Destroy(currentItem);
         currentItem = null;
-        spawnFlag = true;
-        isClickedObject = false;
-        waitFlag = false;
+        PressedOnGood = false;
     }
 
     private string CopyName(string goodName)
@@ -138,6 +139,7 @@ public sealed class DragDrop : Component
 
     private void FollowPointer(GameObject copy)
     {
+        copy.GetComponent<ObjectItem>()?.Follow();
         var sprite = copy.GetComponent<SpriteRenderer>();
         if (sprite is not null)
         {
@@ -154,11 +156,10 @@ public sealed class DragDrop : Component
         {
             sprite.SortingOrder = ReleasedOrder;
         }
-        copy.Require<ObjectItem>().returnFlag = true;
+        copy.Require<ObjectItem>().LetGo();
         // Frozen from here on: the slots stop re-marking the copy once its collider is off.
         copy.Require<BoxCollider2D>().Enabled = false;
         currentItem = null;
-        spawnFlag = true;
-        isClickedObject = false;
+        PressedOnGood = false;
     }
 }

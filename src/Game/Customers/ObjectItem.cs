@@ -22,20 +22,27 @@ public sealed class ObjectItem : Component
     public GameObject? slotObject;
     public Vector3 firstPosition;
     public float speed;
-    public bool returnFlag;
     public bool trueSlot;
     public bool answer;
-    public bool isActive;
+
+    /// <summary>The copy's drag phase; only the copy moves it on, when the drag lets it go and as it flies.</summary>
+    public DragPhase Phase { get; private set; } = DragPhase.PickedUp;
+
+    /// <summary>The finger has the copy.</summary>
+    public void Follow() => Phase = DragPhase.Dragging;
+
+    /// <summary>The finger let go: to the slot that marked it, if any, else back to its good.</summary>
+    public void LetGo() => Phase = trueSlot ? DragPhase.FlyingToCustomer : DragPhase.FlyingBack;
 
     protected override void Update()
     {
-        if (!returnFlag)
+        if (Phase is DragPhase.PickedUp or DragPhase.Dragging)
         {
             return;
         }
         // Tested on every tick: a customer who stops waiting while the copy is on its way sends it back.
         var slot = slotObject?.GetComponent<SlotItem>();
-        if (!isActive && trueSlot && slot is not null && slot.state == CustomerState.wait)
+        if (Phase == DragPhase.FlyingToCustomer && trueSlot && slot is not null && slot.state == CustomerState.wait)
         {
             FlyToCustomer(slot);
             return;
@@ -59,12 +66,11 @@ public sealed class ObjectItem : Component
 
     private void FlyBack()
     {
-        isActive = true;
+        Phase = DragPhase.FlyingBack;
         if (!Approach(firstPosition))
         {
             return;
         }
-        returnFlag = false;
         GameObject.Position = firstPosition;
         FreeCounterGood();
         World.Destroy(GameObject);

@@ -43,17 +43,11 @@ public sealed partial class GamePlayManager
     {
         level++;
         Settings.SetInt(StoredKeys.Level, level);
-        var drag = GetComponent<DragDrop>();
+        var drag = Drag;
         if (drag is not null)
         {
             drag.Enabled = false;
-            if (drag.currentItem is not null)
-            {
-                World.Destroy(drag.currentItem);
-                drag.currentItem = null;
-                drag.isClickedObject = false;
-                drag.spawnFlag = true;
-            }
+            drag.DropHeld();
         }
         var slots = slotArea!;
         for (int i = 0; i < slots.ChildCount; i++)

@@ -27,7 +27,7 @@ public sealed class CopyFlightTests
         item.selectedObject = good;
         item.firstPosition = good.Position;
         host.Step();
-        item.returnFlag = true;
+        item.LetGo();
 
         int steps = 0;
         while (!copy.IsDestroyed)
@@ -39,7 +39,7 @@ public sealed class CopyFlightTests
 
         Assert.Equal(ticks, steps);
         Assert.Equal(good.Position, copy.Position);
-        Assert.False(item.returnFlag);
+        Assert.Equal(DragPhase.FlyingBack, item.Phase);
         Assert.True(collider.Enabled);
     }
 }

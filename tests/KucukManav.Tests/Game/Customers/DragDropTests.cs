@@ -31,8 +31,9 @@ public sealed class DragDropTests
         Assert.Same(good, item.selectedObject);
         Assert.Equal(good.Position, item.firstPosition);
         Assert.Equal(CustomerTemplates.CopySpeed, item.speed);
-        Assert.False(item.returnFlag || item.trueSlot || item.answer || item.isActive);
-        Assert.False(scene.Drag.spawnFlag);
+        Assert.False(item.trueSlot || item.answer);
+        Assert.Equal(DragPhase.Dragging, item.Phase);
+        Assert.True(scene.Drag.PressedOnGood);
     }
 
     [Fact]
@@ -49,11 +50,10 @@ public sealed class DragDropTests
         scene.Host.Step();
 
         Assert.Null(scene.Drag.currentItem);
-        Assert.True(scene.Drag.spawnFlag);
-        Assert.False(scene.Drag.isClickedObject);
+        Assert.False(scene.Drag.PressedOnGood);
         Assert.Equal(50, copy.Require<SpriteRenderer>().SortingOrder);
         Assert.False(copy.Require<BoxCollider2D>().Enabled);
-        Assert.True(copy.Require<ObjectItem>().returnFlag);
+        Assert.Equal(DragPhase.FlyingBack, copy.Require<ObjectItem>().Phase);
     }
 
     [Fact]

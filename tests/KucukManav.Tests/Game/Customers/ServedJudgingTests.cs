@@ -146,11 +146,11 @@ public sealed class ServedJudgingTests
         scene.GiveOrder(slot, ServingScene.Apple);
         scene.DragThrough(ServingScene.Apple, ServingScene.Above(slot), new Vector2(-1f, -2.5f));
         var copy = scene.DragObjects.GetChild(0).Require<ObjectItem>();
-        Assert.False(copy.isActive);
+        Assert.Equal(DragPhase.FlyingToCustomer, copy.Phase);
 
         slot.colorLerp = 1f;
         scene.Host.Step();
-        Assert.True(copy.isActive);
+        Assert.Equal(DragPhase.FlyingBack, copy.Phase);
         scene.SettleCopies();
 
         Assert.Equal(0, scene.Manager.amountOfGoods);

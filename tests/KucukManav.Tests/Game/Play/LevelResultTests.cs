@@ -135,8 +135,7 @@ public sealed class LevelResultTests
         var drag = scene.Drag;
         var held = scene.World.CreateObject("Held(Clone)", scene.World.Find("DragObjects"));
         drag.currentItem = held;
-        drag.isClickedObject = true;
-        drag.spawnFlag = false;
+        drag.PressedOnGood = true;
         scene.Manager.levelCash = 50;
 
         scene.EndClock();
@@ -144,8 +143,7 @@ public sealed class LevelResultTests
 
         Assert.True(held.IsDestroyed);
         Assert.Null(drag.currentItem);
-        Assert.False(drag.isClickedObject);
-        Assert.True(drag.spawnFlag);
+        Assert.False(drag.PressedOnGood);
         Assert.False(drag.Enabled);
         for (int i = 0; i < 3; i++)
         {
