@@ -85,10 +85,10 @@ public sealed class ScriptedChild
     {
         var text = new StringBuilder();
         text.Append("child ").Append(_phase).Append(", slots");
-        var slotArea = _manager.slotArea!;
+        var slotArea = _manager.SlotArea!;
         for (int i = 0; i < slotArea.ChildCount; i++)
         {
-            text.Append(' ').Append(slotArea.GetChild(i).GetComponent<SlotItem>()!.state);
+            text.Append(' ').Append(slotArea.GetChild(i).GetComponent<SlotItem>()!.State);
         }
         return text.ToString();
     }
@@ -100,18 +100,18 @@ public sealed class ScriptedChild
         {
             return false;
         }
-        var slotArea = _manager.slotArea!;
+        var slotArea = _manager.SlotArea!;
         int next = Drags + 1;
         bool careless = next % CarelessEvery == 0;
         for (int i = 0; i < slotArea.ChildCount; i++)
         {
             // Start from a different slot each time, so all three are served.
             var slot = slotArea.GetChild((i + Drags) % slotArea.ChildCount).GetComponent<SlotItem>();
-            if (slot is null || slot.state != CustomerState.wait || slot.selectedObjectIDList.Count == 0)
+            if (slot is null || slot.State != CustomerState.Wait || slot.WantedIds.Count == 0)
             {
                 continue;
             }
-            if (!TryFindGood(slot.selectedObjectIDList, careless, out _from))
+            if (!TryFindGood(slot.WantedIds, careless, out _from))
             {
                 continue;
             }
@@ -125,7 +125,7 @@ public sealed class ScriptedChild
     /// <summary>A pickable counter good in the order (or, careless, one not in it).</summary>
     private bool TryFindGood(List<int> order, bool careless, out Vector2 centre)
     {
-        var caseArea = _manager.caseArea!;
+        var caseArea = _manager.CaseArea!;
         for (int i = 0; i < caseArea.ChildCount; i++)
         {
             var child = caseArea.GetChild(i);
@@ -135,7 +135,7 @@ public sealed class ScriptedChild
             {
                 continue;
             }
-            if (order.Contains(holder.id) != careless)
+            if (order.Contains(holder.Id) != careless)
             {
                 centre = Centre(child, collider);
                 return true;

@@ -5,12 +5,12 @@ namespace KucukManav.Game.Ambient;
 /// <summary>Flips a sprite through a list of pictures, holding the last one a little longer before it starts over.</summary>
 public sealed class SpriteAnim : Component, IPictureLoop
 {
-    public bool isPlay;
-    public List<Sprite?> spriteList = new();
-    public float frameSpeed;
-    public float waitInterval;
-    public int frameCount;
-    public int index;
+    public bool IsPlay;
+    public List<Sprite?> SpriteList = new();
+    public float FrameSpeed;
+    public float WaitInterval;
+    public int FrameCount;
+    public int Index;
 
     private Routine? _frames;
 
@@ -18,31 +18,31 @@ public sealed class SpriteAnim : Component, IPictureLoop
 
     protected override void Update()
     {
-        if (isPlay)
+        if (IsPlay)
         {
             return;
         }
         PictureLoop.Show(this, 0);
-        index = 0;
+        Index = 0;
         StopRoutine(_frames);
     }
 
-    List<Sprite?> IPictureLoop.Pictures => spriteList;
+    List<Sprite?> IPictureLoop.Pictures => SpriteList;
 
-    float IPictureLoop.FrameSeconds => frameSpeed;
+    float IPictureLoop.FrameSeconds => FrameSpeed;
 
-    float IPictureLoop.HoldSeconds => waitInterval;
+    float IPictureLoop.HoldSeconds => WaitInterval;
 
     int IPictureLoop.FrameCount
     {
-        get => frameCount;
-        set => frameCount = value;
+        get => FrameCount;
+        set => FrameCount = value;
     }
 
     int IPictureLoop.Index
     {
-        get => index;
-        set => index = value;
+        get => Index;
+        set => Index = value;
     }
 
     SpriteRenderer? IPictureLoop.Renderer => GetComponent<SpriteRenderer>();

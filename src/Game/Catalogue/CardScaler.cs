@@ -12,7 +12,7 @@ public sealed class CardScaler : Component
     public const float SmallScale = 0.7f;
     private const float Speed = 5f;
 
-    public int id;
+    public int Id;
 
     protected override void Update()
     {

@@ -12,7 +12,7 @@ public static class CatalogueCheck
         try
         {
             var reader = new ParseObjects(_ => File.Exists(file) ? File.ReadAllText(file) : null);
-            var goods = reader.parseObjects(CataloguePath, 1);
+            var goods = reader.Parse(CataloguePath, 1);
             return goods.Count == 0 ? $"the catalogue {file} holds no goods" : null;
         }
         catch (CatalogueException e)

@@ -35,7 +35,7 @@ public static class CounterBuilder
         {
             BuildPickZone(world, area, zone);
         }
-        area.AddComponent<CaseManager>().caseArea = area;
+        area.AddComponent<CaseManager>().CaseArea = area;
         return area;
     }
 

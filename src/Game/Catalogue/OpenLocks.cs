@@ -14,22 +14,22 @@ public sealed class OpenLocks : Component
     public const float DegreesPerCard = 13f;
     public const int RestingCard = 15;
 
-    public int level;
-    public GameObject? cards;
-    public List<Item> itemList = new();
-    public OtherSounds? sound;
+    public int Level;
+    public GameObject? Cards;
+    public List<Item> ItemList = new();
+    public OtherSounds? Voice;
 
     protected override void Start()
     {
-        level = Settings.GetInt(StoredKeys.Level);
-        itemList = new ParseObjects(Resources).parseObjects(CataloguePath, level);
-        if (cards is null)
+        Level = Settings.GetInt(StoredKeys.Level);
+        ItemList = new ParseObjects(Resources).Parse(CataloguePath, Level);
+        if (Cards is null)
         {
             return;
         }
-        for (int i = 0; i < cards.ChildCount; i++)
+        for (int i = 0; i < Cards.ChildCount; i++)
         {
-            OpenCard(cards.GetChild(i), i);
+            OpenCard(Cards.GetChild(i), i);
         }
     }
 
@@ -40,33 +40,33 @@ public sealed class OpenLocks : Component
         {
             return;
         }
-        var good = FirstMet(scaler.id);
+        var good = FirstMet(scaler.Id);
         if (good is null)
         {
             return;
         }
         var picture = card.GetChild(0);
         picture.GetChild(0).SetActive(false);
-        if (good.level < level)
+        if (good.Level < Level)
         {
             return;
         }
         card.GetChild(1).SetActive(true);
-        if (level == 1)
+        if (Level == 1)
         {
             return;
         }
         picture.GetComponent<AnimationPlayer>()?.Play(CardAnimation.Name);
-        cards!.LocalRotation += (RestingCard - index) * DegreesPerCard;
+        Cards!.LocalRotation += (RestingCard - index) * DegreesPerCard;
         card.LocalScale = Vector3.One;
-        sound?.playVegSounds(good.name);
+        Voice?.PlayVegSounds(good.Name);
     }
 
     private Item? FirstMet(int cardId)
     {
-        foreach (var item in itemList)
+        foreach (var item in ItemList)
         {
-            if (item.id == cardId && item.level <= level)
+            if (item.Id == cardId && item.Level <= Level)
             {
                 return item;
             }

@@ -154,7 +154,7 @@ public static class CustomerTemplates
         var root = world.CreateObject("DragItem");
         root.AddComponent<SpriteRenderer>().SortingOrder = CopyOrder;
         root.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
-        root.AddComponent<ObjectItem>().speed = CopySpeed;
+        root.AddComponent<ObjectItem>().Speed = CopySpeed;
         return root;
     }
 }

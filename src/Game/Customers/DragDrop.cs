@@ -20,9 +20,9 @@ public sealed class DragDrop : Component
     public GamePlayManager? Manager { get; set; }
 
     /// <summary>The copy under the finger, or null when none is held.</summary>
-    public GameObject? currentItem;
-    public Template? spawnItem;
-    public GameObject? spawnContainer;
+    public GameObject? HeldCopy;
+    public Template? CopyTemplate;
+    public GameObject? CopyContainer;
     /// <summary>The press that is held began on a counter good, so holding it may pick the good up.</summary>
     public bool PressedOnGood { get; set; }
 
@@ -40,33 +40,33 @@ public sealed class DragDrop : Component
         }
         if (Input.PointerHeld)
         {
-            if (currentItem is null && PressedOnGood)
+            if (HeldCopy is null && PressedOnGood)
             {
                 var good = PointerOnCounterGood();
                 if (good is not null)
                 {
-                    currentItem = spawnNewDragDropItem(good);
+                    HeldCopy = PickUp(good);
                 }
             }
-            if (currentItem is not null)
+            if (HeldCopy is not null)
             {
-                FollowPointer(currentItem);
+                FollowPointer(HeldCopy);
             }
         }
-        if (Input.PointerUp && currentItem is not null)
+        if (Input.PointerUp && HeldCopy is not null)
         {
-            Release(currentItem);
+            Release(HeldCopy);
         }
     }
 
     /// <summary>Makes the copy of a counter good that follows the finger; the good cannot be picked while it is out.</summary>
-    public GameObject spawnNewDragDropItem(GameObject selectedObject)
+    public GameObject PickUp(GameObject selectedObject)
     {
-        var copy = World.Instantiate(spawnItem!, spawnContainer);
+        var copy = World.Instantiate(CopyTemplate!, CopyContainer);
         copy.Name = CopyName(selectedObject.Name);
         copy.LocalScale = new Vector3(CopyScale, CopyScale, CopyScale);
         var good = selectedObject.Require<CaseItem>();
-        var picture = Picture(good.image);
+        var picture = Picture(good.Image);
         var sprite = copy.Require<SpriteRenderer>();
         sprite.Sprite = picture;
         if (picture is null)
@@ -80,26 +80,26 @@ public sealed class DragDrop : Component
             counterCollider.Enabled = false;
         }
         var item = copy.Require<ObjectItem>();
-        item.manager = Manager;
-        item.selectedObject = selectedObject;
-        item.firstPosition = selectedObject.Position;
-        item.id = good.id;
-        item.name = good.image;
-        item.image = picture;
-        item.level = good.level;
-        item.value = good.value;
+        item.Manager = Manager;
+        item.CounterGood = selectedObject;
+        item.HomePosition = selectedObject.Position;
+        item.Id = good.Id;
+        item.ImageName = good.Image;
+        item.Image = picture;
+        item.Level = good.Level;
+        item.Value = good.Value;
         return copy;
     }
 
     /// <summary>Removes the copy under the finger, if any, and readies the drag for a new press.</summary>
     public void DropHeld()
     {
-        if (currentItem is null)
+        if (HeldCopy is null)
         {
             return;
         }
-        World.Destroy(currentItem);
-        currentItem = null;
+        World.Destroy(HeldCopy);
+        HeldCopy = null;
         PressedOnGood = false;
     }
 
@@ -159,7 +159,7 @@ public sealed class DragDrop : Component
         copy.Require<ObjectItem>().LetGo();
         // Frozen from here on: the slots stop re-marking the copy once its collider is off.
         copy.Require<BoxCollider2D>().Enabled = false;
-        currentItem = null;
+        HeldCopy = null;
         PressedOnGood = false;
     }
 }

@@ -45,13 +45,13 @@ public static class SlotAreaBuilder
             var slotObject = world.CreateObject("Slot" + i, slotArea);
             slotObject.LocalPosition = new Vector3(SlotX[i], SlotY, 0f);
             var slot = slotObject.AddComponent<SlotItem>();
-            slot.slotArea = slotArea;
-            slot.gamePlay = gamePlay;
+            slot.SlotArea = slotArea;
+            slot.GamePlay = gamePlay;
             slots.Add(slot);
-            slot.customerParent = customers;
-            slot.spawnerAreaLeft = left;
-            slot.spawnerAreaRight = right;
-            slot.childID = i;
+            slot.CustomerParent = customers;
+            slot.SpawnerAreaLeft = left;
+            slot.SpawnerAreaRight = right;
+            slot.SlotIndex = i;
             var trigger = slotObject.AddComponent<BoxCollider2D>();
             trigger.IsTrigger = true;
             trigger.Size = SlotTriggerSize;
@@ -61,7 +61,7 @@ public static class SlotAreaBuilder
         {
             slot.Row = slots;
         }
-        gamePlay.slotArea = slotArea;
+        gamePlay.SlotArea = slotArea;
         return new SlotRow(slotArea, slots);
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class GamePlayManager
     public OtherSounds? Other { get; set; }
 
     /// <summary>Serves a good to a slot's customer, judged against the order as it stands now.</summary>
-    public ServeResult Serve(SlotItem slot, ServedGood good) => Serve(slot, good, slot.selectedObjectIDList.Contains(good.Id));
+    public ServeResult Serve(SlotItem slot, ServedGood good) => Serve(slot, good, slot.WantedIds.Contains(good.Id));
 
     /// <summary>
     /// Serves a good to a slot's customer with a verdict already taken: a dragged copy is judged when it is let
@@ -32,20 +32,20 @@ public sealed partial class GamePlayManager
             ServeWrong(slot);
             return ServeResult.WrongGood;
         }
-        sound?.PlaySound(RightGoodSound);
-        slot.customerTotal += good.Value;
-        amountOfGoods++;
-        var figure = slot.customerObject;
-        int at = slot.selectedObjectIDList.IndexOf(good.Id);
+        Effects?.PlaySound(RightGoodSound);
+        slot.CustomerTotal += good.Value;
+        GoodsSold++;
+        var figure = slot.Figure;
+        int at = slot.WantedIds.IndexOf(good.Id);
         if (at >= 0)
         {
-            slot.selectedObjectIDList.RemoveAt(at);
+            slot.WantedIds.RemoveAt(at);
             if (figure is not null)
             {
                 ShowServedMark(figure, good.Picture);
             }
         }
-        if (slot.selectedObjectIDList.Count > 0)
+        if (slot.WantedIds.Count > 0)
         {
             return ServeResult.RightGood;
         }
@@ -55,40 +55,40 @@ public sealed partial class GamePlayManager
 
     private void ServeWrong(SlotItem slot)
     {
-        sound?.PlaySound(WrongGoodSound);
-        var figure = slot.customerObject;
+        Effects?.PlaySound(WrongGoodSound);
+        var figure = slot.Figure;
         figure?.GetComponent<Animator>()?.SetBool("sad", true);
-        unsatisfiedWrongCustomerCounter++;
-        slot.state = CustomerState.leave;
+        WronglyServedCustomers++;
+        slot.State = CustomerState.Leave;
         if (figure is null)
         {
             return;
         }
         SetBobbing(figure);
-        Other?.playHumanEffects(figure.GetComponent<AudioSource>(), false, figure.Require<CustomerItem>().type);
+        Other?.PlayHumanEffects(figure.GetComponent<AudioSource>(), false, figure.Require<CustomerItem>().FigureNumber);
     }
 
     private void CompleteOrder(SlotItem slot, GameObject? figure)
     {
-        totalCash += slot.customerTotal;
-        levelCash += slot.customerTotal;
-        satisfiedCustomerCounter++;
+        TotalCash += slot.CustomerTotal;
+        LevelCash += slot.CustomerTotal;
+        SatisfiedCustomers++;
         figure?.GetComponent<Animator>()?.SetBool("smile", true);
-        slot.state = CustomerState.leave;
+        slot.State = CustomerState.Leave;
         if (figure is null)
         {
             return;
         }
         SetBobbing(figure);
-        setText(cashText, NumberStrings.Of(totalCash));
-        ShowCoinText(figure, slot.customerTotal);
+        SetText(CashText, NumberStrings.Of(TotalCash));
+        ShowCoinText(figure, slot.CustomerTotal);
         CustomerFigure.Bubble(figure).SetActive(false);
         if (Other is null)
         {
             return;
         }
         Other.PlaySound(OrderCompleteSound);
-        Other.playHumanEffects(figure.GetComponent<AudioSource>(), true, figure.Require<CustomerItem>().type);
+        Other.PlayHumanEffects(figure.GetComponent<AudioSource>(), true, figure.Require<CustomerItem>().FigureNumber);
     }
 
     /// <summary>Ticks off the first order picture that shows this good; a one-picture order needs no tick.</summary>

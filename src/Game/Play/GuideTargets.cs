@@ -28,7 +28,7 @@ public static class GuideTargets
                 continue;
             }
             var good = child.GetComponent<CaseItem>();
-            if (good is not null && good.id == id && hasPicker(child))
+            if (good is not null && good.Id == id && HasPicker(child))
             {
                 return child.Position + HandOffset;
             }
@@ -37,7 +37,7 @@ public static class GuideTargets
     }
 
     // A double case's own object keeps a stale id with its collider off; its halves are what the child picks.
-    private static bool hasPicker(GameObject child)
+    private static bool HasPicker(GameObject child)
     {
         var collider = child.GetComponent<Collider2D>();
         return collider is null || collider.Enabled;

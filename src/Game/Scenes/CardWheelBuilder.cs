@@ -55,10 +55,10 @@ public static class CardWheelBuilder
         var voice = AudioHolder.Players(world)?.Other;
         var scroll = area.AddComponent<Scroll>();
         scroll.Origin = wheel;
-        scroll.other = voice;
+        scroll.Voice = voice;
         var locks = area.AddComponent<OpenLocks>();
-        locks.cards = wheel;
-        locks.sound = voice;
+        locks.Cards = wheel;
+        locks.Voice = voice;
         return wheel;
     }
 
@@ -70,7 +70,7 @@ public static class CardWheelBuilder
         card.LocalPosition = new Vector3(Radius * MathF.Cos(radians), Radius * MathF.Sin(radians), 0f);
         card.LocalRotation = angle - 90f;
         card.LocalScale = new Vector3(CardScaler.SmallScale);
-        card.AddComponent<CardScaler>().id = id;
+        card.AddComponent<CardScaler>().Id = id;
         card.AddComponent<BoxCollider2D>().Size = PictureSize * CardAnimation.RestScale;
 
         var picture = Sprite(world, card, name, "Cards/" + name, Vector2.Zero, PictureSize, SortingOrder);

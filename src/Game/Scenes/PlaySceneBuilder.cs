@@ -35,8 +35,8 @@ public static class PlaySceneBuilder
         var drag = controller.AddComponent<DragDrop>();
         drag.Manager = manager;
         slots.Watch(drag);
-        drag.spawnContainer = dragObjects;
-        drag.spawnItem = CopyTemplate(world);
+        drag.CopyContainer = dragObjects;
+        drag.CopyTemplate = CopyTemplate(world);
         // Dragging starts with the level's start routine, or when the first-play guide ends.
         drag.Enabled = false;
 
@@ -44,21 +44,21 @@ public static class PlaySceneBuilder
         var stats = StatsPanelBuilder.Build(world);
         var overlays = PlayOverlaysBuilder.Build(world);
 
-        manager.caseArea = caseArea;
-        manager.slotArea = slots.Area;
+        manager.CaseArea = caseArea;
+        manager.SlotArea = slots.Area;
         manager.Drag = drag;
         manager.PauseButton = hud.Pause;
         WireSounds(world, manager, stats);
-        manager.timerText = hud.Timer;
-        manager.counterText = hud.Counter;
-        manager.cashText = hud.Cash;
-        manager.pointText = hud.Point;
-        manager.stats = stats.Stats;
-        manager.stars = stats.FlyingStars;
-        manager.menuPanel = overlays.PauseMenu;
-        manager.loadingPanel = overlays.LoadingPanel;
-        manager.guideHand = overlays.GuideHand;
-        manager.setupErrorLabel = overlays.SetupError;
+        manager.TimerText = hud.Timer;
+        manager.CounterText = hud.Counter;
+        manager.CashText = hud.Cash;
+        manager.PointText = hud.Point;
+        manager.StatsPanel = stats.Stats;
+        manager.FlyingStars = stats.FlyingStars;
+        manager.PauseMenu = overlays.PauseMenu;
+        manager.LoadingPanel = overlays.LoadingPanel;
+        manager.GuideHand = overlays.GuideHand;
+        manager.SetupErrorLabel = overlays.SetupError;
         PlayScenePauseWiring.Wire(world, manager);
         PlaySceneCheck.Check(manager);
     }
@@ -70,11 +70,11 @@ public static class PlaySceneBuilder
     private static void WireSounds(World world, GamePlayManager manager, StatsParts stats)
     {
         var players = AudioHolder.Players(world);
-        manager.sound = players?.Effects;
+        manager.Effects = players?.Effects;
         manager.Other = players?.Other;
         foreach (var star in stats.Stars)
         {
-            star.sound = players?.Effects;
+            star.Effects = players?.Effects;
         }
     }
 
@@ -97,7 +97,7 @@ public static class PlaySceneBuilder
     private static GameObject BuildCounter(World world)
     {
         var caseArea = CounterBuilder.Build(world, null);
-        CounterBuilder.AttachDropIn(caseArea, place => place.AddComponent<MoveAnim>().duration = CaseDropSeconds);
+        CounterBuilder.AttachDropIn(caseArea, place => place.AddComponent<MoveAnim>().Duration = CaseDropSeconds);
         return caseArea;
     }
 

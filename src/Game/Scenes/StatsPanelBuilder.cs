@@ -117,7 +117,7 @@ internal static class StatsPanelBuilder
             trail.Gravity = -1f;
             trail.RatePerSecond = 60f;
             var manager = star.AddComponent<StarManager>();
-            manager.stars = places;
+            manager.Stars = places;
             manager.Enabled = false;
             stars.Add(manager);
         }

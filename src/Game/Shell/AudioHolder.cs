@@ -21,19 +21,19 @@ public static class AudioHolder
         var holder = world.CreateObject(HolderName);
         // Added before the players so it runs first and can switch a copy off before they start.
         var players = holder.AddComponent<SoundAndMusic>();
-        players.isPersistant = true;
+        players.IsPersistent = true;
 
         var music = Player(world, holder, MusicName);
         music.GetComponent<AudioSource>()!.Loop = true;
         players.Music = music.AddComponent<MusicManager>();
-        players.Music.musics.Add(world.Resources.LoadClip("Music/music0"));
+        players.Music.Musics.Add(world.Resources.LoadClip("Music/music0"));
 
         var effects = Player(world, holder, SoundName).AddComponent<SoundManager>();
-        Fill(world, effects.sounds, "Sounds/Effects/effect", EffectCount);
+        Fill(world, effects.Sounds, "Sounds/Effects/effect", EffectCount);
         players.Effects = effects;
 
         var other = Player(world, holder, OtherName).AddComponent<OtherSounds>();
-        Fill(world, other.sounds, "Sounds/Other/other", OtherCount);
+        Fill(world, other.Sounds, "Sounds/Other/other", OtherCount);
         players.Other = other;
         return holder;
     }

@@ -18,8 +18,8 @@ public sealed class MusicManager : Component
     /// <summary>Volume change per second of fixed step, up in the menu and down elsewhere.</summary>
     public const float FadePerSecond = 0.5f;
 
-    public List<AudioClip?> musics = new();
-    public bool isMusicActive;
+    public List<AudioClip?> Musics = new();
+    public bool IsMusicActive;
 
     public AudioSource? Source => GetComponent<AudioSource>();
 
@@ -27,7 +27,7 @@ public sealed class MusicManager : Component
     {
         if (Settings.GetInt(StoredKeys.Music) != 2)
         {
-            isMusicActive = true;
+            IsMusicActive = true;
             PlaySound(0);
         }
     }
@@ -35,27 +35,27 @@ public sealed class MusicManager : Component
     public void PlaySound(int soundId)
     {
         var source = Source;
-        if (!isMusicActive || source is null)
+        if (!IsMusicActive || source is null)
         {
             return;
         }
         source.Stop();
-        source.Clip = soundId >= 0 && soundId < musics.Count ? musics[soundId] : null;
+        source.Clip = soundId >= 0 && soundId < Musics.Count ? Musics[soundId] : null;
         source.Play();
     }
 
-    public void musicOn()
+    public void MusicOn()
     {
         Settings.SetInt(StoredKeys.Music, 1);
-        isMusicActive = true;
+        IsMusicActive = true;
         PlaySound(0);
         OffMark.Show(SwitchButton, false);
     }
 
-    public void musicOff()
+    public void MusicOff()
     {
         Settings.SetInt(StoredKeys.Music, 2);
-        isMusicActive = false;
+        IsMusicActive = false;
         var source = Source;
         if (source is not null && source.IsPlaying)
         {

@@ -14,8 +14,8 @@ public sealed class SoundManager : Component
 
     public const int Click = 0;
 
-    public List<AudioClip?> sounds = new();
-    public bool isSoundActive;
+    public List<AudioClip?> Sounds = new();
+    public bool IsSoundActive;
 
     public AudioSource? Source => GetComponent<AudioSource>();
 
@@ -23,33 +23,33 @@ public sealed class SoundManager : Component
     {
         if (Settings.GetInt(StoredKeys.Sound) != 2)
         {
-            isSoundActive = true;
+            IsSoundActive = true;
         }
     }
 
     public void PlaySound(int soundId)
     {
         var source = Source;
-        if (!isSoundActive || source is null)
+        if (!IsSoundActive || source is null)
         {
             return;
         }
         source.Stop();
-        source.Clip = soundId >= 0 && soundId < sounds.Count ? sounds[soundId] : null;
+        source.Clip = soundId >= 0 && soundId < Sounds.Count ? Sounds[soundId] : null;
         source.Play();
     }
 
-    public void soundOn()
+    public void SoundOn()
     {
         Settings.SetInt(StoredKeys.Sound, 1);
-        isSoundActive = true;
+        IsSoundActive = true;
         OffMark.Show(SwitchButton, false);
     }
 
-    public void soundOff()
+    public void SoundOff()
     {
         Settings.SetInt(StoredKeys.Sound, 2);
-        isSoundActive = false;
+        IsSoundActive = false;
         var source = Source;
         if (source is not null && source.IsPlaying)
         {

@@ -23,34 +23,23 @@ public sealed class Scroll : Component
     private const float BandLow = 0.25f;
     private const float BandHigh = 0.75f;
 
-    public GameObject? Spawner;
-    public int LevelDegree = 20;
-    public float Margin;
     public GameObject? Origin;
-    public float MarginL;
-    public bool MarginR;
-    public bool FingerKiller;
-    public float Range;
-    public Vector3 firstPos;
-    public Vector3 lastPos;
-    public float deltaPos;
-    public float Smooth;
+    public Vector3 LastPos;
+    public float DeltaPos;
     public float SmoothZ;
     public float FingerDX;
-    public float tempX;
-    public float touchPositionX;
-    public bool activationFlag;
-    public AudioSource? source;
-    public float scaler;
-    public AudioClip? FirstAudio;
+    public float TouchPositionX;
+    public bool ActivationFlag;
+    public AudioSource? Source;
+    public float Scaler;
     public float ScrollBarValue;
-    public OtherSounds? other;
+    public OtherSounds? Voice;
 
     /// <summary>Shared with the scene's other wheel components; the builder hands over the scene's one.</summary>
     public WheelSwitches Switches { get; set; } = new();
 
-    private readonly List<Collider2D> touched = new();
-    private readonly MoveLogLines moveLines = new();
+    private readonly List<Collider2D> _touched = new();
+    private readonly MoveLogLines _moveLines = new();
 
     private float Angle => Origin?.LocalRotation ?? 0f;
 
@@ -59,12 +48,9 @@ public sealed class Scroll : Component
         Switches.CardWheelEasing = false;
         ScrollBarValue = Settings.GetFloat(StoredKeys.Game2Coordinate);
         Log.Info("Scroll Value: " + ScrollBarValue.ToString(CultureInfo.InvariantCulture));
-        scaler = 3f;
-        source = GetComponent<AudioSource>();
-        activationFlag = false;
-        MarginL = 0f;
-        MarginR = false;
-        FingerKiller = false;
+        Scaler = 3f;
+        Source = GetComponent<AudioSource>();
+        ActivationFlag = false;
     }
 
     protected override void Update()
@@ -74,8 +60,8 @@ public sealed class Scroll : Component
         {
             Log.Debug("Down");
             Switches.CardWheelEasing = false;
-            touchPositionX = pointer.X;
-            activationFlag = true;
+            TouchPositionX = pointer.X;
+            ActivationFlag = true;
         }
         else if (Input.PointerHeld)
         {
@@ -99,7 +85,7 @@ public sealed class Scroll : Component
         {
             Switches.CardWheelEasing = false;
         }
-        lastPos = new Vector3(pointer, 0f);
+        LastPos = new Vector3(pointer, 0f);
     }
 
     protected override void FixedUpdate()
@@ -108,7 +94,7 @@ public sealed class Scroll : Component
         {
             return;
         }
-        float goal = SmoothZ + FingerDX * FlingGain * scaler;
+        float goal = SmoothZ + FingerDX * FlingGain * Scaler;
         float target = NearestRest(goal);
         float t = Mathf.Clamp01(EaseSpeed * Time.FixedDeltaTime);
         float angle = Origin.LocalRotation;
@@ -126,7 +112,7 @@ public sealed class Scroll : Component
     private void Drag(Vector2 pointer)
     {
         Log.Debug("Press");
-        deltaPos = pointer.X - lastPos.X;
+        DeltaPos = pointer.X - LastPos.X;
         float fromBottom = Input.ScreenHeight - pointer.Y;
         bool inBand = fromBottom > BandLow * Input.ScreenHeight && fromBottom < BandHigh * Input.ScreenHeight;
         if (!inBand)
@@ -135,25 +121,25 @@ public sealed class Scroll : Component
             FingerDX = 0f;
             return;
         }
-        if (deltaPos == 0f)
+        if (DeltaPos == 0f)
         {
             return;
         }
         if (Origin is not null)
         {
-            Origin.LocalRotation += deltaPos * (DragGain / Input.ScreenWidth) * scaler;
+            Origin.LocalRotation += DeltaPos * (DragGain / Input.ScreenWidth) * Scaler;
         }
         Switches.CardWheelEasing = false;
-        float distance = MathF.Abs(pointer.X - touchPositionX);
-        activationFlag = distance < 1f;
-        Log.Debug(moveLines.For(distance));
-        FingerDX = deltaPos;
+        float distance = MathF.Abs(pointer.X - TouchPositionX);
+        ActivationFlag = distance < 1f;
+        Log.Debug(_moveLines.For(distance));
+        FingerDX = DeltaPos;
     }
 
     private void Release()
     {
         Log.Debug("Up");
-        if (!activationFlag || Switches.CardWheelEasing)
+        if (!ActivationFlag || Switches.CardWheelEasing)
         {
             StartEasing();
         }
@@ -161,7 +147,7 @@ public sealed class Scroll : Component
         {
             TapCard();
         }
-        activationFlag = false;
+        ActivationFlag = false;
     }
 
     private void StartEasing()
@@ -173,11 +159,11 @@ public sealed class Scroll : Component
     private void TapCard()
     {
         var point = Input.PointerWorld;
-        World.Physics.OverlapPointAll(new Vector2(point.X, point.Y), touched);
-        for (int i = 0; i < touched.Count; i++)
+        World.Physics.OverlapPointAll(new Vector2(point.X, point.Y), _touched);
+        for (int i = 0; i < _touched.Count; i++)
         {
-            var card = touched[i].GameObject;
-            if (card.GetComponent<CardScaler>() is null || other is null || card.ChildCount == 0)
+            var card = _touched[i].GameObject;
+            if (card.GetComponent<CardScaler>() is null || Voice is null || card.ChildCount == 0)
             {
                 continue;
             }
@@ -186,7 +172,7 @@ public sealed class Scroll : Component
             {
                 continue;
             }
-            other.playVegSounds(SpriteName(picture));
+            Voice.PlayVegSounds(SpriteName(picture));
             ResetPictures(card.Parent);
             picture.GetComponent<AnimationPlayer>()?.Play(CardAnimation.Name);
         }

@@ -15,7 +15,6 @@ public sealed class ScrollBarController : Component
     public GameObject? Origin;
     public Scrollbar? CharacterScroll;
     public Scrollbar? SecondaryScroll;
-    public GameObject? ChText;
 
     /// <summary>Shared with the scene's other wheel components; the builder hands over the scene's one.</summary>
     public WheelSwitches Switches { get; set; } = new();

@@ -33,21 +33,14 @@ public sealed class SetScroll : Component
 
     public Template? Spawner;
     public int LevelDegree = 20;
-    public float Margin;
     public GameObject? Origin;
-    public float MarginL;
-    public bool MarginR;
-    public bool FingerKiller;
     public float Range;
-    public float Smooth;
     public float SmoothZ;
     public float FingerDX;
-    public float tempX;
-    public float touchPositionX;
-    public bool activationFlag;
-    public AudioSource? source;
-    public float scaler;
-    public AudioClip? FirstAudio;
+    public float TouchPositionX;
+    public bool ActivationFlag;
+    public AudioSource? Source;
+    public float Scaler;
     public float ScrollBarValue;
     public Scrollbar? SecondaryScrollBar;
     public Scrollbar? OtherScrollBar;
@@ -94,8 +87,7 @@ public sealed class SetScroll : Component
         {
             return;
         }
-        FirstAudio = Resources.LoadClip(IntroClip);
-        own.Clip = FirstAudio;
+        own.Clip = Resources.LoadClip(IntroClip);
         own.Play();
     }
 
@@ -112,7 +104,7 @@ public sealed class SetScroll : Component
             return;
         }
         Log.Debug("Hi");
-        float target = RestingAngle(SmoothZ + FingerDX * FlingGain * scaler);
+        float target = RestingAngle(SmoothZ + FingerDX * FlingGain * Scaler);
         float t = Mathf.Clamp01(EaseRate * Time.FixedDeltaTime);
         float angle = Origin.LocalRotation;
         Origin.LocalRotation = angle + (target - angle) * t;
@@ -145,9 +137,9 @@ public sealed class SetScroll : Component
         if (touch.Phase == TouchPhase.Began)
         {
             Switches.LetterWheelEasing = false;
-            touchPositionX = touch.Position.X;
+            TouchPositionX = touch.Position.X;
             _lastTouchX = touch.Position.X;
-            activationFlag = true;
+            ActivationFlag = true;
         }
         if (!InBand(touch.Position.Y))
         {
@@ -161,11 +153,11 @@ public sealed class SetScroll : Component
                 Drag(touch.Position.X);
                 break;
             case TouchPhase.Ended:
-                if (activationFlag && !Switches.LetterWheelEasing)
+                if (ActivationFlag && !Switches.LetterWheelEasing)
                 {
                     PickLetters(touch.Position);
                 }
-                activationFlag = false;
+                ActivationFlag = false;
                 StartEasing(keepFling: true);
                 break;
         }
@@ -177,11 +169,11 @@ public sealed class SetScroll : Component
         _lastTouchX = x;
         if (Origin is not null)
         {
-            Origin.LocalRotation += movement * DragGain * scaler;
+            Origin.LocalRotation += movement * DragGain * Scaler;
         }
         Switches.LetterWheelEasing = false;
-        float distance = MathF.Abs(x - touchPositionX);
-        activationFlag = distance < TapDistance;
+        float distance = MathF.Abs(x - TouchPositionX);
+        ActivationFlag = distance < TapDistance;
         Log.Debug(_moveLines.For(distance));
         FingerDX = movement;
     }
@@ -218,10 +210,10 @@ public sealed class SetScroll : Component
             }
             string soundName = LetterSounds.SoundName(label.Text);
             var clip = Resources.LoadClip(LetterSounds.ClipPath(soundName));
-            if (source is not null && !source.IsPlaying)
+            if (Source is not null && !Source.IsPlaying)
             {
-                source.Volume = 1f;
-                source.Play(clip);
+                Source.Volume = 1f;
+                Source.Play(clip);
             }
             if (Scenes.ActiveSceneName == CircleSceneName)
             {

@@ -13,7 +13,7 @@ public sealed class CounterBuilderTests
         var area = counter.Area;
 
         Assert.Equal(CounterBuilder.CaseAreaName, area.Name);
-        Assert.Same(area, counter.Manager.caseArea);
+        Assert.Same(area, counter.Manager.CaseArea);
         Assert.Equal("Play/counter", area.Require<SpriteRenderer>().Sprite?.Path);
         Assert.Equal(new Vector3(0f, -3.3f, 0f), area.Position);
         Assert.Equal(CaseManager.ChildCount, area.ChildCount);

@@ -54,7 +54,7 @@ public sealed class OpenLocksWheelTurnTests
 
         game.Host.Step();
 
-        Assert.Null(game.World.FindComponents<OpenLocks>()[1].sound);
+        Assert.Null(game.World.FindComponents<OpenLocks>()[1].Voice);
         Assert.True(CardKitchen.Marked(wheel.GetChild(15)));
     }
 
@@ -65,12 +65,12 @@ public sealed class OpenLocksWheelTurnTests
         {
             var card = game.World.CreateObject("Bare" + i, wheel);
             card.LocalScale = new Vector3(0.7f);
-            card.AddComponent<CardScaler>().id = i == ananasPlace ? Ananas : Unknown;
+            card.AddComponent<CardScaler>().Id = i == ananasPlace ? Ananas : Unknown;
             var picture = game.World.CreateObject("ananas", card);
             game.World.CreateObject("Lock", picture);
             game.World.CreateObject("NewMark", card).SetActive(false);
         }
-        wheel.AddComponent<OpenLocks>().cards = wheel;
+        wheel.AddComponent<OpenLocks>().Cards = wheel;
         return wheel;
     }
 }

@@ -24,19 +24,19 @@ public sealed class OrderWorld
         for (int k = 0; k < slots; k++)
         {
             var slot = world.CreateObject("Slot" + k, area).AddComponent<SlotItem>();
-            slot.childID = k;
-            slot.slotArea = area;
+            slot.SlotIndex = k;
+            slot.SlotArea = area;
             slot.Enabled = false;
-            slot.customerObject = Figure(world, k);
+            slot.Figure = Figure(world, k);
             Slots[k] = slot;
         }
         // The level controller owns the level number; its own ticks stay off.
         var game = world.CreateObject("GameController").AddComponent<KucukManav.Game.Play.GamePlayManager>();
         game.Enabled = false;
-        game.level = level;
+        game.Level = level;
         Manager.GamePlay = game;
-        Manager.idList = new List<Item>(goodsOnShow);
-        Manager.itemList = new List<Item>(goodsOnShow);
+        Manager.Pool = new List<Item>(goodsOnShow);
+        Manager.GoodsOnShow = new List<Item>(goodsOnShow);
     }
 
     public HeadlessHost Host { get; }
@@ -45,18 +45,18 @@ public sealed class OrderWorld
 
     public SlotItem[] Slots { get; }
 
-    public List<int> Order(int slot) => Slots[slot].selectedObjectIDList;
+    public List<int> Order(int slot) => Slots[slot].WantedIds;
 
-    public SpriteRenderer Bubble(int slot) => Slots[slot].customerObject!.GetChild(0).Require<SpriteRenderer>();
+    public SpriteRenderer Bubble(int slot) => Slots[slot].Figure!.GetChild(0).Require<SpriteRenderer>();
 
-    public SpriteRenderer Picture(int slot, int index) => Slots[slot].customerObject!.GetChild(0).GetChild(index).Require<SpriteRenderer>();
+    public SpriteRenderer Picture(int slot, int index) => Slots[slot].Figure!.GetChild(0).GetChild(index).Require<SpriteRenderer>();
 
     public void Tick(int frames = 1) => Host.Step(frames);
 
     /// <summary>Queues a slot and lets the order selection serve it.</summary>
     public List<int> Serve(int slot)
     {
-        Manager.addQueue(slot);
+        Manager.AddQueue(slot);
         Tick();
         return Order(slot);
     }

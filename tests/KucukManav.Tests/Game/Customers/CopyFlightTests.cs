@@ -23,9 +23,9 @@ public sealed class CopyFlightTests
         var copy = host.World.CreateObject("Good0_drag");
         copy.Position = good.Position + new Vector3(0f, distance, 0f);
         var item = copy.AddComponent<ObjectItem>();
-        item.speed = speed;
-        item.selectedObject = good;
-        item.firstPosition = good.Position;
+        item.Speed = speed;
+        item.CounterGood = good;
+        item.HomePosition = good.Position;
         host.Step();
         item.LetGo();
 

@@ -22,7 +22,7 @@ public sealed class ChildPlayer
     {
         var manager = _scene.Manager;
         int guard = 0;
-        while (!manager.endOfLevel && guard++ < 20000)
+        while (!manager.EndOfLevel && guard++ < 20000)
         {
             if (!TryServeOne(careless))
             {
@@ -37,15 +37,15 @@ public sealed class ChildPlayer
         {
             return false;
         }
-        var slotArea = _scene.Manager.slotArea!;
+        var slotArea = _scene.Manager.SlotArea!;
         for (int i = 0; i < slotArea.ChildCount; i++)
         {
             var slot = slotArea.GetChild(i).GetComponent<SlotItem>()!;
-            if (slot.state != CustomerState.wait || slot.selectedObjectIDList.Count == 0)
+            if (slot.State != CustomerState.Wait || slot.WantedIds.Count == 0)
             {
                 continue;
             }
-            var good = careless ? UnwantedGood(slot.selectedObjectIDList) : CounterGood(slot.selectedObjectIDList[0]);
+            var good = careless ? UnwantedGood(slot.WantedIds) : CounterGood(slot.WantedIds[0]);
             if (good is null)
             {
                 continue;
@@ -64,7 +64,7 @@ public sealed class ChildPlayer
     {
         foreach (var (holder, centre) in PickableGoods())
         {
-            if (holder.id == id)
+            if (holder.Id == id)
             {
                 return centre;
             }
@@ -76,7 +76,7 @@ public sealed class ChildPlayer
     {
         foreach (var (holder, centre) in PickableGoods())
         {
-            if (!wanted.Contains(holder.id))
+            if (!wanted.Contains(holder.Id))
             {
                 return centre;
             }
@@ -86,7 +86,7 @@ public sealed class ChildPlayer
 
     private IEnumerable<(CaseItem Holder, Vector2 Centre)> PickableGoods()
     {
-        var caseArea = _scene.Manager.caseArea!;
+        var caseArea = _scene.Manager.CaseArea!;
         for (int i = 0; i < caseArea.ChildCount; i++)
         {
             var child = caseArea.GetChild(i);

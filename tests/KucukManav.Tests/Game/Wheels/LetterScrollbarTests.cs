@@ -68,7 +68,7 @@ public sealed class LetterScrollbarTests
     {
         using var scene = new LetterWheelScene();
         var hub = new Vector2(960f, 540f);
-        float pixels = 45f / (0.01f * scene.Wheel.scaler);
+        float pixels = 45f / (0.01f * scene.Wheel.Scaler);
 
         // The last frame holds still, so the release has no fling.
         scene.Touch(hub, hub - new Vector2(pixels / 2f, 0f), hub - new Vector2(pixels, 0f), hub - new Vector2(pixels, 0f));

@@ -35,7 +35,7 @@ public sealed class LetterWheelScene : IDisposable
 
     public Scrollbar Character => World.Find(LetterWheelSceneBuilder.CharacterName)!.Require<Scrollbar>();
 
-    public AudioSource LetterVoice => Wheel.source!;
+    public AudioSource LetterVoice => Wheel.Source!;
 
     public string? LetterClip => LetterVoice.Clip?.Path;
 

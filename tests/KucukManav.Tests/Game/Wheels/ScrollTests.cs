@@ -123,7 +123,7 @@ public sealed class ScrollTests
 
         game.Host.Tap(card);
 
-        Assert.Null(area.Require<Scroll>().other);
+        Assert.Null(area.Require<Scroll>().Voice);
         Assert.False(card.GetChild(0).Require<AnimationPlayer>().IsPlaying);
     }
 
