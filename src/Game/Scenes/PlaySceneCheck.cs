@@ -9,15 +9,15 @@ public static class PlaySceneCheck
 
     public static void Check(GamePlayManager manager)
     {
-        SceneWiringException.Require(manager.CaseArea, Scene, "the level controller's counter (caseArea)");
-        SceneWiringException.Require(manager.SlotArea, Scene, "the level controller's slot row (slotArea)");
+        SceneWiringException.Require(manager.CaseArea, Scene, "the level controller's counter (CaseArea)");
+        SceneWiringException.Require(manager.SlotArea, Scene, "the level controller's slot row (SlotArea)");
         SceneWiringException.Require(manager.Drag, Scene, "the level controller's drag (Drag)");
         SceneWiringException.Require(manager.PauseButton, Scene, "the level controller's pause button (PauseButton)");
-        SceneWiringException.Require(manager.CashText, Scene, "the level controller's coin label (cashText)");
-        SceneWiringException.Require(manager.StatsPanel, Scene, "the level controller's stats panel (stats)");
-        SceneWiringException.Require(manager.FlyingStars, Scene, "the level controller's flying stars (stars)");
+        SceneWiringException.Require(manager.CashText, Scene, "the level controller's coin label (CashText)");
+        SceneWiringException.Require(manager.StatsPanel, Scene, "the level controller's stats panel (StatsPanel)");
+        SceneWiringException.Require(manager.FlyingStars, Scene, "the level controller's flying stars (FlyingStars)");
         var drag = manager.Drag!;
         SceneWiringException.Require(drag.Manager, Scene, "the drag's level controller (DragDrop.Manager)");
-        SceneWiringException.Require(drag.CopyContainer, Scene, "the drag's copy container (DragDrop.spawnContainer)");
+        SceneWiringException.Require(drag.CopyContainer, Scene, "the drag's copy container (DragDrop.CopyContainer)");
     }
 }
