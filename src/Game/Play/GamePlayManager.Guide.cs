@@ -1,5 +1,6 @@
 using System.Numerics;
 using KucukManav.Engine;
+using KucukManav.Game.Catalogue;
 using KucukManav.Game.Ambient;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Shell;
@@ -12,6 +13,8 @@ public sealed partial class GamePlayManager
     public const float GuideTimer = 60f;
     public const int GuideSlot = 1;
     public const string MenuButtonName = "Menu";
+
+    private readonly List<PickableGood> _pickable = new();
 
     private const float ToGoodSpeed = 4f;
     private const float ToCustomerSpeed = 5f;
@@ -109,7 +112,7 @@ public sealed partial class GamePlayManager
         13 => Position2,
         0 => Position3,
         6 => Position4,
-        _ => GuideTargets.OverGood(CaseArea, wanted),
+        _ => GuideTargets.OverGood(CaseArea, wanted, _pickable),
     };
 
     private SlotItem? GuidedSlot()

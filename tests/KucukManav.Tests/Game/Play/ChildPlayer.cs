@@ -12,6 +12,7 @@ namespace KucukManav.Tests.Game.Play;
 public sealed class ChildPlayer
 {
     private readonly PlayScene _scene;
+    private readonly List<PickableGood> _pickable = new();
 
     public ChildPlayer(PlayScene scene) => _scene = scene;
 
@@ -84,31 +85,16 @@ public sealed class ChildPlayer
         return null;
     }
 
+    /// <summary>The goods a finger can press now, each at the centre of its press area.</summary>
     private IEnumerable<(CaseItem Holder, Vector2 Centre)> PickableGoods()
     {
-        var caseArea = _scene.Manager.CaseArea!;
-        for (int i = 0; i < caseArea.ChildCount; i++)
+        CounterGoods.Pickable(_scene.Manager.CaseArea, _pickable);
+        foreach (var pickable in _pickable)
         {
-            var child = caseArea.GetChild(i);
-            var collider = child.GetComponent<PolygonCollider2D>();
-            var holder = child.GetComponent<CaseItem>();
-            if (!child.ActiveInHierarchy || collider is null || !collider.Enabled || holder is null)
+            if (pickable.HasPressArea)
             {
-                continue;
+                yield return (pickable.Good, pickable.PickPoint);
             }
-            yield return (holder, Centre(child, collider));
         }
-    }
-
-    private static Vector2 Centre(GameObject child, PolygonCollider2D collider)
-    {
-        var sum = Vector2.Zero;
-        foreach (var point in collider.Points)
-        {
-            sum += point;
-        }
-        var local = sum / collider.Points.Length + collider.Offset;
-        var world = child.TransformPoint(new Vector3(local, 0f));
-        return new Vector2(world.X, world.Y);
     }
 }
