@@ -18,6 +18,18 @@ public sealed class ChildPlayer
 
     public int Drags { get; private set; }
 
+    /// <summary>Goods the child saw a customer take: ticked off the order, or the last one of it.</summary>
+    public int GoodsTaken { get; private set; }
+
+    /// <summary>Customers the child saw leave smiling after its last good.</summary>
+    public int CustomersServed { get; private set; }
+
+    /// <summary>What the smiling customers paid: the values of the goods each of them took.</summary>
+    public int CashEarned { get; private set; }
+
+    // What each customer has taken so far, by figure, paid when the customer smiles.
+    private readonly Dictionary<GameObject, int> _takenValue = new();
+
     /// <summary>Serves until the clock runs out; returns when the stats panel is up.</summary>
     public void PlayUntilTimeOut(bool careless = false)
     {
@@ -51,35 +63,70 @@ public sealed class ChildPlayer
             {
                 continue;
             }
+            var figure = slot.Figure!;
+            int wantedBefore = slot.WantedIds.Count;
             var to = slot.GameObject.Position;
-            _scene.Host.Drag(good.Value, new Vector2(to.X, to.Y + 0.3f), 12);
+            _scene.Host.Drag(good.Value.Centre, new Vector2(to.X, to.Y + 0.3f), 12);
             Drags++;
-            // Let the copy fly in and be judged before looking again.
-            _scene.Host.StepSeconds(0.6f);
+            // Let the copy fly in and be judged, and see what the customer does, before looking again.
+            var copies = _scene.Drag.CopyContainer!;
+            int frames = StepWhileFlying(copies);
+            Watch(slot, figure, wantedBefore, good.Value.Holder.Value);
+            _scene.Host.StepSeconds(Math.Max(0f, 0.6f - frames * _scene.Host.FrameTime));
             return true;
         }
         return false;
     }
 
-    private Vector2? CounterGood(int id)
+    /// <summary>Steps until the copy is gone (two seconds at most); returns the frames it took.</summary>
+    private int StepWhileFlying(GameObject copies)
+    {
+        int frames = 0;
+        while (copies.ChildCount > 0 && frames < 120)
+        {
+            _scene.Host.Step();
+            frames++;
+        }
+        return frames;
+    }
+
+    /// <summary>Notes what the customer did with the good: a smile pays the order, a tick takes the good.</summary>
+    private void Watch(SlotItem slot, GameObject figure, int wantedBefore, int value)
+    {
+        bool smiles = figure.GetComponent<Animator>()?.GetBool("smile") == true;
+        bool ticked = slot.Figure == figure && slot.State == CustomerState.Wait && slot.WantedIds.Count == wantedBefore - 1;
+        if (!smiles && !ticked)
+        {
+            return;
+        }
+        GoodsTaken++;
+        _takenValue[figure] = _takenValue.GetValueOrDefault(figure) + value;
+        if (smiles)
+        {
+            CustomersServed++;
+            CashEarned += _takenValue[figure];
+        }
+    }
+
+    private (CaseItem Holder, Vector2 Centre)? CounterGood(int id)
     {
         foreach (var (holder, centre) in PickableGoods())
         {
             if (holder.Id == id)
             {
-                return centre;
+                return (holder, centre);
             }
         }
         return null;
     }
 
-    private Vector2? UnwantedGood(List<int> wanted)
+    private (CaseItem Holder, Vector2 Centre)? UnwantedGood(List<int> wanted)
     {
         foreach (var (holder, centre) in PickableGoods())
         {
             if (!wanted.Contains(holder.Id))
             {
-                return centre;
+                return (holder, centre);
             }
         }
         return null;

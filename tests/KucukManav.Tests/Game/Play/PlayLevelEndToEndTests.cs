@@ -22,22 +22,23 @@ public sealed class PlayLevelEndToEndTests
 
         child.PlayUntilTimeOut();
 
+        // The figures the child counted itself, not the controller's own counters.
         var m = scene.Manager;
-        Assert.True(m.SatisfiedCustomers > 0, "no customer was served");
+        Assert.True(child.CustomersServed > 0, "no customer was served");
+        Assert.True(child.GoodsTaken >= child.CustomersServed);
         Assert.Equal(0, m.WronglyServedCustomers);
-        Assert.True(m.GoodsSold >= m.SatisfiedCustomers);
-        float expected = m.SatisfiedCustomers * 1000 / m.LevelTime + m.LevelCash
+        float expected = child.CustomersServed * 1000 / m.LevelTime + child.CashEarned
                          - 10 * m.TiredOfWaitingCustomers;
         Assert.Equal(Math.Max(0f, expected), m.LevelPoint, 3);
         Assert.True(m.LevelPoint >= m.FailPoint, $"only {m.LevelPoint} points at level {level}");
 
         Assert.Equal(level + 1, scene.Settings.GetInt(StoredKeys.Level));
-        Assert.Equal(50 + m.LevelCash, scene.Settings.GetInt(StoredKeys.TotalCash));
-        Assert.Equal(70 + (int)m.LevelPoint, scene.Settings.GetInt(StoredKeys.TotalPoint));
+        Assert.Equal(50 + child.CashEarned, scene.Settings.GetInt(StoredKeys.TotalCash));
+        Assert.Equal(70 + (int)expected, scene.Settings.GetInt(StoredKeys.TotalPoint));
         Assert.Equal(level + ". SEVİYEYİ GEÇTİN", scene.PanelText(StatsPanel.Title));
-        Assert.Equal(m.LevelCash.ToString(), scene.PanelText(StatsPanel.LevelCash));
-        Assert.Equal(m.SatisfiedCustomers.ToString(), scene.PanelText(StatsPanel.Satisfied));
-        Assert.Equal(m.GoodsSold.ToString(), scene.PanelText(StatsPanel.Goods));
+        Assert.Equal(child.CashEarned.ToString(), scene.PanelText(StatsPanel.LevelCash));
+        Assert.Equal(child.CustomersServed.ToString(), scene.PanelText(StatsPanel.Satisfied));
+        Assert.Equal(child.GoodsTaken.ToString(), scene.PanelText(StatsPanel.Goods));
         Assert.False(scene.Panel.GetChild(StatsPanel.Failed).ActiveSelf);
         Assert.Equal(0, scene.World.Find("DragObjects")!.ChildCount);
 
