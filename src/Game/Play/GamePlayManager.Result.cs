@@ -19,10 +19,10 @@ public sealed partial class GamePlayManager
         if (LevelPoint < FailPoint)
         {
             SetLevelStats(Level);
-            var panel = ResultPanel();
+            var parts = ResultParts!;
             StatsPanel!.SetActive(true);
-            panel.GetChild(Play.StatsPanel.Failed).SetActive(true);
-            SetText(panel.GetChild(Play.StatsPanel.Title), NumberStrings.Of(Level) + Play.StatsPanel.FailedTitle);
+            parts.FailedMark.SetActive(true);
+            SetText(parts.Title, NumberStrings.Of(Level) + Play.StatsPanel.FailedTitle);
             player?.PlaySound(FailedSound);
             return;
         }
@@ -65,22 +65,21 @@ public sealed partial class GamePlayManager
     public void SetLevelStats(int levelID)
     {
         StatsPanel!.SetActive(true);
-        var panel = ResultPanel();
-        SetText(panel.GetChild(Play.StatsPanel.Title), NumberStrings.Of(levelID) + Play.StatsPanel.PassedTitle);
-        SetText(panel.GetChild(Play.StatsPanel.LevelCash), NumberStrings.Of(LevelCash));
-        SetText(panel.GetChild(Play.StatsPanel.Goods), NumberStrings.Of(GoodsSold));
-        SetText(panel.GetChild(Play.StatsPanel.Satisfied), NumberStrings.Of(SatisfiedCustomers));
-        SetText(panel.GetChild(Play.StatsPanel.Unserved),
-            NumberStrings.Of(WronglyServedCustomers + TiredOfWaitingCustomers));
-        SetText(panel.GetChild(Play.StatsPanel.LevelPoint), LevelPoint.ToString(CultureInfo.InvariantCulture));
-        SetText(panel.GetChild(Play.StatsPanel.LevelTime), ClockText.Of(LevelTime));
+        var parts = ResultParts!;
+        SetText(parts.Title, NumberStrings.Of(levelID) + Play.StatsPanel.PassedTitle);
+        SetText(parts.LevelCash, NumberStrings.Of(LevelCash));
+        SetText(parts.Goods, NumberStrings.Of(GoodsSold));
+        SetText(parts.Satisfied, NumberStrings.Of(SatisfiedCustomers));
+        SetText(parts.Unserved, NumberStrings.Of(WronglyServedCustomers + TiredOfWaitingCustomers));
+        SetText(parts.LevelPoint, LevelPoint.ToString(CultureInfo.InvariantCulture));
+        SetText(parts.LevelTime, ClockText.Of(LevelTime));
 
         int wholePoints = (int)LevelPoint;
         TotalPoint += wholePoints;
         string total = NumberStrings.Of(TotalPoint);
         SetText(PointText, total);
-        SetText(panel.GetChild(Play.StatsPanel.TotalPoint), total);
-        SetText(panel.GetChild(Play.StatsPanel.LevelPointWhole), NumberStrings.Of(wholePoints));
+        SetText(parts.TotalPoint, total);
+        SetText(parts.LevelPointWhole, NumberStrings.Of(wholePoints));
 
         Settings.SetInt(StoredKeys.TotalCash, TotalCash);
         Settings.SetInt(StoredKeys.TotalPoint, TotalPoint);
@@ -90,28 +89,22 @@ public sealed partial class GamePlayManager
 
     private void AwardStars()
     {
-        if (LevelPoint < FailPoint || FlyingStars is null)
+        var stars = ResultParts?.Stars;
+        if (LevelPoint < FailPoint || stars is null)
         {
             return;
         }
-        int count = FlyingStars.ChildCount;
+        int count = stars.Count;
         int won = LevelPoint >= Star3Point ? count
             : LevelPoint >= Star2Point ? count - 1
             : LevelPoint >= Star1Point ? count - 2
             : 0;
         for (int i = 0; i < won; i++)
         {
-            var star = FlyingStars.GetChild(i).GetComponent<StarManager>();
-            if (star is null)
-            {
-                continue;
-            }
+            var star = stars[i];
             star.StarId = i;
             star.Enabled = true;
         }
     }
 
-    private GameObject ResultPanel() => StatsPanel!.GetChild(0);
-
-    private static void SetText(GameObject holder, string text) => SetText(holder.GetComponent<Label>(), text);
 }

@@ -34,6 +34,9 @@ public sealed partial class GamePlayManager : Component
     public GameObject? SlotArea;
     public GameObject? StatsPanel;
     public GameObject? FlyingStars;
+
+    /// <summary>The stats panel's labels, failed mark and flying stars, handed over by the panel's builder.</summary>
+    public ResultPanelParts? ResultParts { get; set; }
     public GameObject? PauseMenu;
     public SoundManager? Effects;
 

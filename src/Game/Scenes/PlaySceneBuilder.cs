@@ -55,6 +55,7 @@ public static class PlaySceneBuilder
         manager.PointText = hud.Point;
         manager.StatsPanel = stats.Stats;
         manager.FlyingStars = stats.FlyingStars;
+        manager.ResultParts = stats.Result;
         manager.PauseMenu = overlays.PauseMenu;
         manager.LoadingPanel = overlays.LoadingPanel;
         manager.GuideHand = overlays.GuideHand;
@@ -72,7 +73,7 @@ public static class PlaySceneBuilder
         var players = AudioHolder.Players(world);
         manager.Effects = players?.Effects;
         manager.Other = players?.Other;
-        foreach (var star in stats.Stars)
+        foreach (var star in stats.Result.Stars)
         {
             star.Effects = players?.Effects;
         }

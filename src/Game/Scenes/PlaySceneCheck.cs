@@ -16,6 +16,7 @@ public static class PlaySceneCheck
         SceneWiringException.Require(manager.CashText, Scene, "the level controller's coin label (CashText)");
         SceneWiringException.Require(manager.StatsPanel, Scene, "the level controller's stats panel (StatsPanel)");
         SceneWiringException.Require(manager.FlyingStars, Scene, "the level controller's flying stars (FlyingStars)");
+        SceneWiringException.Require(manager.ResultParts, Scene, "the level controller's result labels (ResultParts)");
         var drag = manager.Drag!;
         SceneWiringException.Require(drag.Manager, Scene, "the drag's level controller (DragDrop.Manager)");
         SceneWiringException.Require(drag.CopyContainer, Scene, "the drag's copy container (DragDrop.CopyContainer)");

@@ -5,7 +5,7 @@ using KucukManav.Game.Play;
 namespace KucukManav.Game.Scenes;
 
 /// <summary>The stats panel and its flying stars.</summary>
-internal sealed record StatsParts(GameObject Stats, GameObject FlyingStars, IReadOnlyList<StarManager> Stars);
+internal sealed record StatsParts(GameObject Stats, GameObject FlyingStars, ResultPanelParts Result);
 
 /// <summary>
 /// The panel shown when the clock runs out. The level result writes its figures by child index, so the order
@@ -39,7 +39,16 @@ internal static class StatsPanelBuilder
         var stars = new List<StarManager>(StarCount);
         var flying = BuildFlyingStars(world, stats, panel.GetChild(14), stars);
         stats.SetActive(false);
-        return new StatsParts(stats, flying, stars);
+        return new StatsParts(stats, flying, Parts(panel, stars));
+    }
+
+    // Read by the indices the layout below keeps, once, while the scene is built.
+    private static ResultPanelParts Parts(GameObject panel, IReadOnlyList<StarManager> stars)
+    {
+        Label At(int child) => panel.GetChild(child).Require<Label>();
+        return new ResultPanelParts(panel.GetChild(StatsPanel.Failed), At(StatsPanel.Title), At(StatsPanel.LevelCash),
+            At(StatsPanel.Goods), At(StatsPanel.Satisfied), At(StatsPanel.Unserved), At(StatsPanel.LevelPoint),
+            At(StatsPanel.TotalPoint), At(StatsPanel.LevelPointWhole), At(StatsPanel.LevelTime), stars);
     }
 
     private static void BuildChildren(World world, GameObject panel)

@@ -16,6 +16,7 @@ public sealed class SceneWiringTests
     [InlineData("CashText", "coin label (CashText)")]
     [InlineData("StatsPanel", "stats panel (StatsPanel)")]
     [InlineData("FlyingStars", "flying stars (FlyingStars)")]
+    [InlineData("ResultParts", "result labels (ResultParts)")]
     [InlineData("Drag.Manager", "drag's level controller (DragDrop.Manager)")]
     [InlineData("Drag.CopyContainer", "drag's copy container (DragDrop.CopyContainer)")]
     public void A_play_scene_whose_builder_leaves_out_a_part_does_not_open_and_names_the_part(string leftOut,
@@ -53,6 +54,9 @@ public sealed class SceneWiringTests
         manager.CashText = Unless(leftOut == "CashText", world.CreateObject("CoinTxt", hud).AddComponent<Label>());
         manager.StatsPanel = Unless(leftOut == "StatsPanel", world.CreateObject("Stats"));
         manager.FlyingStars = Unless(leftOut == "FlyingStars", world.CreateObject("FlyingStars"));
+        var label = world.CreateObject("Figure").AddComponent<Label>();
+        manager.ResultParts = Unless(leftOut == "ResultParts", new ResultPanelParts(world.CreateObject("Failed"), label,
+            label, label, label, label, label, label, label, label, Array.Empty<StarManager>()));
         drag.Manager = Unless(leftOut == "Drag.Manager", manager);
         drag.CopyContainer = Unless(leftOut == "Drag.CopyContainer", world.CreateObject("DragObjects"));
         PlaySceneCheck.Check(manager);
