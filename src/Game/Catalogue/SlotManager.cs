@@ -19,6 +19,9 @@ public sealed partial class SlotManager : Component
 
     private int Level => GamePlay!.Level;
 
+    /// <summary>The row's slots, by slot index, as the row's builder made them.</summary>
+    public IReadOnlyList<SlotItem> Slots { get; set; } = Array.Empty<SlotItem>();
+
     /// <summary>One good up to level 9, two from 10 to 18, three from 19.</summary>
     public static int OrderSize(int level) => level <= 9 ? 1 : level <= 18 ? 2 : 3;
 
@@ -37,16 +40,15 @@ public sealed partial class SlotManager : Component
     /// <summary>Takes out of the pool the first wanted good of every other slot's customer.</summary>
     public void CheckList()
     {
-        var area = GameObject;
         int served = Queue.Count > 0 ? Queue[0] : -1;
-        for (int k = 0; k < area.ChildCount; k++)
+        for (int k = 0; k < Slots.Count; k++)
         {
             if (k == served)
             {
                 continue;
             }
-            var slot = area.GetChild(k).GetComponent<SlotItem>();
-            if (slot is null || slot.WantedIds.Count == 0)
+            var slot = Slots[k];
+            if (slot.WantedIds.Count == 0)
             {
                 continue;
             }
@@ -58,7 +60,7 @@ public sealed partial class SlotManager : Component
     public void SelectItems(int nextID)
     {
         int size = Level <= 6 ? 1 : Level <= 9 ? 2 : 3;
-        var slot = GameObject.GetChild(nextID).Require<SlotItem>();
+        var slot = Slots[nextID];
         slot.WantedIds.Clear();
         for (int i = 0; i < size && GoodsOnShow.Count > 0; i++)
         {
@@ -82,7 +84,7 @@ public sealed partial class SlotManager : Component
         {
             RefillPool();
         }
-        var slot = GameObject.GetChild(QueueHead).Require<SlotItem>();
+        var slot = Slots[QueueHead];
         slot.WantedIds.Clear();
         ShowBubble(slot);
         int size = OrderSize(Level);

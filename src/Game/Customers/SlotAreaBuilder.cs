@@ -33,7 +33,8 @@ public static class SlotAreaBuilder
     {
         var slots = new List<SlotItem>(SlotX.Length);
         var slotArea = world.CreateObject(SlotAreaName);
-        slotArea.AddComponent<SlotManager>().GamePlay = gamePlay;
+        var orders = slotArea.AddComponent<SlotManager>();
+        orders.GamePlay = gamePlay;
         var customers = world.CreateObject(CustomerParentName);
         var left = world.CreateObject(SpawnerLeftName);
         left.Position = new Vector3(-SpawnerX, SlotItem.StandingHeight, 0f);
@@ -60,7 +61,11 @@ public static class SlotAreaBuilder
         foreach (var slot in slots)
         {
             slot.Row = slots;
+            slot.Orders = orders;
         }
+        gamePlay.Orders = orders;
+        orders.Slots = slots;
+        gamePlay.Slots = slots;
         gamePlay.SlotArea = slotArea;
         return new SlotRow(slotArea, slots);
     }

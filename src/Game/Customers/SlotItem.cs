@@ -129,7 +129,7 @@ public sealed partial class SlotItem : Component
         State = CustomerState.Wait;
         CustomerBarColor = _patienceBar?.Color ?? Color.White;
         CustomerFigure.BarHolder(figure).SetActive(true);
-        SlotArea!.Require<SlotManager>().AddQueue(SlotIndex);
+        Orders!.AddQueue(SlotIndex);
         SetBobbing(figure, false);
         CustomerFigure.ShiftSortingOrders(figure, 4);
     }
@@ -173,6 +173,9 @@ public sealed partial class SlotItem : Component
         WantedIds.Clear();
         State = CustomerState.Idle;
     }
+
+    /// <summary>The row's order selection, which queues this slot for its customer's order.</summary>
+    public SlotManager? Orders { get; set; }
 
     /// <summary>The slots of this row, this one among them; the row's builder hands them over.</summary>
     public IReadOnlyList<SlotItem> Row { get; set; } = Array.Empty<SlotItem>();

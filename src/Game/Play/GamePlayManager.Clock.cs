@@ -59,12 +59,7 @@ public sealed partial class GamePlayManager
 
     private bool FirstSlotWaits()
     {
-        if (SlotArea is null || SlotArea.ChildCount < 2)
-        {
-            return false;
-        }
-        var slot = SlotArea.GetChild(1).GetComponent<SlotItem>();
-        return slot is not null && slot.State == CustomerState.Wait;
+        return Slots.Count >= 2 && Slots[1].State == CustomerState.Wait;
     }
 
     private void TimeOut()

@@ -115,15 +115,7 @@ public sealed partial class GamePlayManager
         _ => GuideTargets.OverGood(CaseArea, wanted, _pickable),
     };
 
-    private SlotItem? GuidedSlot()
-    {
-        var slots = SlotArea;
-        if (slots is null || slots.ChildCount <= GuideSlot)
-        {
-            return null;
-        }
-        return slots.GetChild(GuideSlot).GetComponent<SlotItem>();
-    }
+    private SlotItem? GuidedSlot() => Slots.Count > GuideSlot ? Slots[GuideSlot] : null;
 
     private static Vector3 Step(Vector3 from, Vector3 to, float t) => from + (to - from) * t;
 }

@@ -82,7 +82,7 @@ public sealed partial class GamePlayManager
 
     private void SetDragging(bool on)
     {
-        var drag = GetComponent<DragDrop>();
+        var drag = Drag;
         if (drag is not null)
         {
             drag.Enabled = on;
@@ -92,17 +92,11 @@ public sealed partial class GamePlayManager
     /// <summary>The slots this level uses, in child order (pause and resume touch no others).</summary>
     private IEnumerable<SlotItem> ActiveSlots()
     {
-        var slots = SlotArea;
-        if (slots is null)
+        for (int i = 0; i < Slots.Count; i++)
         {
-            yield break;
-        }
-        for (int i = 0; i < slots.ChildCount; i++)
-        {
-            var slot = Play.ActiveSlots.Uses(Level, i) ? slots.GetChild(i).GetComponent<SlotItem>() : null;
-            if (slot is not null)
+            if (Play.ActiveSlots.Uses(Level, i))
             {
-                yield return slot;
+                yield return Slots[i];
             }
         }
     }

@@ -49,14 +49,9 @@ public sealed partial class GamePlayManager
             drag.Enabled = false;
             drag.DropHeld();
         }
-        var slots = SlotArea!;
-        for (int i = 0; i < slots.ChildCount; i++)
+        foreach (var slot in Slots)
         {
-            var slot = slots.GetChild(i).GetComponent<SlotItem>();
-            if (slot is not null)
-            {
-                slot.State = CustomerState.Destroy;
-            }
+            slot.State = CustomerState.Destroy;
         }
         SetLevelStats(Level - 1);
     }

@@ -41,7 +41,7 @@ public sealed partial class GamePlayManager
             StopForFault(fault);
             return;
         }
-        var orders = SlotArea!.Require<SlotManager>();
+        var orders = Orders!;
         // Two separate lists: drawing orders from the pool must leave the goods on show whole.
         orders.Pool = new List<Item>(onShow);
         orders.GoodsOnShow = new List<Item>(onShow);
@@ -72,23 +72,17 @@ public sealed partial class GamePlayManager
         // A pause taken while the case drops in keeps dragging off; resuming switches it on.
         if (!FirstTime && !Paused)
         {
-            var drag = GetComponent<DragDrop>();
+            var drag = Drag;
             if (drag is not null)
             {
                 drag.Enabled = true;
             }
         }
-        var slots = SlotArea!;
-        for (int i = 0; i < slots.ChildCount; i++)
+        for (int i = 0; i < Slots.Count; i++)
         {
-            if (!Play.ActiveSlots.Uses(Level, i))
+            if (Play.ActiveSlots.Uses(Level, i))
             {
-                continue;
-            }
-            var slot = slots.GetChild(i).GetComponent<SlotItem>();
-            if (slot is not null)
-            {
-                slot.State = CustomerState.Idle;
+                Slots[i].State = CustomerState.Idle;
             }
         }
     }

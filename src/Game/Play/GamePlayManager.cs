@@ -35,6 +35,12 @@ public sealed partial class GamePlayManager : Component
     public GameObject? StatsPanel;
     public GameObject? FlyingStars;
 
+    /// <summary>The order selection of the slot row.</summary>
+    public SlotManager? Orders { get; set; }
+
+    /// <summary>The row's slots, left to right, as the slot row's builder made them.</summary>
+    public IReadOnlyList<SlotItem> Slots { get; set; } = Array.Empty<SlotItem>();
+
     /// <summary>The stats panel's labels, failed mark and flying stars, handed over by the panel's builder.</summary>
     public ResultPanelParts? ResultParts { get; set; }
     public GameObject? PauseMenu;

@@ -17,6 +17,7 @@ public static class PlaySceneCheck
         SceneWiringException.Require(manager.StatsPanel, Scene, "the level controller's stats panel (StatsPanel)");
         SceneWiringException.Require(manager.FlyingStars, Scene, "the level controller's flying stars (FlyingStars)");
         SceneWiringException.Require(manager.ResultParts, Scene, "the level controller's result labels (ResultParts)");
+        SceneWiringException.Require(manager.Orders, Scene, "the level controller's order selection (Orders)");
         var drag = manager.Drag!;
         SceneWiringException.Require(drag.Manager, Scene, "the drag's level controller (DragDrop.Manager)");
         SceneWiringException.Require(drag.CopyContainer, Scene, "the drag's copy container (DragDrop.CopyContainer)");

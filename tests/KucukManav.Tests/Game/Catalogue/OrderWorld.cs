@@ -35,6 +35,7 @@ public sealed class OrderWorld
         game.Enabled = false;
         game.Level = level;
         Manager.GamePlay = game;
+        Manager.Slots = Slots;
         Manager.Pool = new List<Item>(goodsOnShow);
         Manager.GoodsOnShow = new List<Item>(goodsOnShow);
     }

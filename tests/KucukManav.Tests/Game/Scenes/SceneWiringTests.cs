@@ -1,4 +1,5 @@
 using KucukManav.Engine;
+using KucukManav.Game.Catalogue;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Play;
 using KucukManav.Game.Scenes;
@@ -17,6 +18,7 @@ public sealed class SceneWiringTests
     [InlineData("StatsPanel", "stats panel (StatsPanel)")]
     [InlineData("FlyingStars", "flying stars (FlyingStars)")]
     [InlineData("ResultParts", "result labels (ResultParts)")]
+    [InlineData("Orders", "order selection (Orders)")]
     [InlineData("Drag.Manager", "drag's level controller (DragDrop.Manager)")]
     [InlineData("Drag.CopyContainer", "drag's copy container (DragDrop.CopyContainer)")]
     public void A_play_scene_whose_builder_leaves_out_a_part_does_not_open_and_names_the_part(string leftOut,
@@ -48,7 +50,9 @@ public sealed class SceneWiringTests
         var drag = controller.AddComponent<DragDrop>();
         var hud = world.CreateObject("HUD");
         manager.CaseArea = Unless(leftOut == "caseArea", world.CreateObject("caseArea"));
-        manager.SlotArea = Unless(leftOut == "slotArea", world.CreateObject("slotArea"));
+        var slotArea = world.CreateObject("slotArea");
+        manager.SlotArea = Unless(leftOut == "slotArea", slotArea);
+        manager.Orders = Unless(leftOut == "Orders", slotArea.AddComponent<SlotManager>());
         manager.Drag = Unless(leftOut == "Drag", drag);
         manager.PauseButton = Unless(leftOut == "PauseButton", world.CreateObject("Menu", hud).AddComponent<Button>());
         manager.CashText = Unless(leftOut == "CashText", world.CreateObject("CoinTxt", hud).AddComponent<Label>());
