@@ -137,12 +137,12 @@ public sealed partial class SlotManager : Component
 
     private void ShowOrderPicture(SlotItem slot, int index, Item good)
     {
-        var bubble = Bubble(slot);
-        if (bubble is null || index >= bubble.ChildCount)
+        var parts = Parts(slot);
+        if (parts is null || index >= parts.OrderPictures.Count)
         {
             return;
         }
-        var renderer = bubble.GetChild(index).GetComponent<SpriteRenderer>();
+        var renderer = parts.OrderPictures[index].GetComponent<SpriteRenderer>();
         if (renderer is not null)
         {
             renderer.Sprite = OrderPicture(good.Image);
@@ -159,13 +159,11 @@ public sealed partial class SlotManager : Component
         return sprite;
     }
 
-    private static GameObject? Bubble(SlotItem slot)
+    private static GameObject? Bubble(SlotItem slot) => Parts(slot)?.Bubble;
+
+    private static CustomerParts? Parts(SlotItem slot)
     {
         var figure = slot.Figure;
-        if (figure is null || figure.IsDestroyed || figure.ChildCount == 0)
-        {
-            return null;
-        }
-        return figure.GetChild(0);
+        return figure is null || figure.IsDestroyed ? null : figure.GetComponent<CustomerParts>();
     }
 }

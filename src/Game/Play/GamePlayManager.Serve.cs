@@ -94,28 +94,24 @@ public sealed partial class GamePlayManager
     /// <summary>Ticks off the first order picture that shows this good; a one-picture order needs no tick.</summary>
     private static void ShowServedMark(GameObject figure, Sprite? good)
     {
-        var bubble = CustomerFigure.Bubble(figure);
-        if (bubble.ChildCount < 2 || good is null)
+        var parts = CustomerFigure.Parts(figure);
+        if (parts.OrderPictures.Count < 2 || good is null)
         {
             return;
         }
-        for (int i = 0; i < bubble.ChildCount; i++)
+        for (int i = 0; i < parts.OrderPictures.Count; i++)
         {
-            var picture = bubble.GetChild(i);
-            var shown = picture.GetComponent<SpriteRenderer>()?.Sprite;
+            var shown = parts.OrderPictures[i].GetComponent<SpriteRenderer>()?.Sprite;
             if (shown is null || shown.Path != good.Path)
             {
                 continue;
             }
-            if (picture.ChildCount > 0)
+            var mark = parts.ServedMarks[i];
+            mark.SetActive(true);
+            var markSprite = mark.GetComponent<SpriteRenderer>();
+            if (markSprite is not null)
             {
-                var mark = picture.GetChild(0);
-                mark.SetActive(true);
-                var markSprite = mark.GetComponent<SpriteRenderer>();
-                if (markSprite is not null)
-                {
-                    markSprite.Visible = true;
-                }
+                markSprite.Visible = true;
             }
             return;
         }
@@ -127,15 +123,17 @@ public sealed partial class GamePlayManager
     /// </summary>
     private static void ShowCoinText(GameObject figure, int total)
     {
-        var holder = CustomerFigure.BarHolder(figure);
+        var parts = CustomerFigure.Parts(figure);
+        var coin = parts.CoinText!;
+        var holder = parts.BarHolder!;
         for (int i = 0; i < holder.ChildCount; i++)
         {
-            if (i != CustomerFigure.CoinTextChild)
+            var part = holder.GetChild(i);
+            if (part != coin)
             {
-                holder.GetChild(i).SetActive(false);
+                part.SetActive(false);
             }
         }
-        var coin = CustomerFigure.CoinText(figure);
         var label = coin.GetComponent<Label>();
         if (label is not null)
         {

@@ -76,15 +76,20 @@ public sealed class OrderWorld
     {
         var figure = world.CreateObject("Customer" + (k + 1) + "_1");
         figure.AddComponent<SpriteRenderer>();
+        var parts = figure.AddComponent<CustomerParts>();
         var bubble = world.CreateObject("Bubble", figure);
+        parts.Bubble = bubble;
         bubble.AddComponent<SpriteRenderer>().Visible = false;
         for (int i = 0; i < PicturesPerBubble; i++)
         {
             var picture = world.CreateObject("Order" + i, bubble);
             picture.AddComponent<SpriteRenderer>();
-            world.CreateObject("Served", picture).AddComponent<SpriteRenderer>().Visible = false;
+            var mark = world.CreateObject("Served", picture);
+            mark.AddComponent<SpriteRenderer>().Visible = false;
+            parts.OrderPictures.Add(picture);
+            parts.ServedMarks.Add(mark);
         }
-        world.CreateObject("BarHolder", figure);
+        parts.BarHolder = world.CreateObject("BarHolder", figure);
         return figure;
     }
 }
