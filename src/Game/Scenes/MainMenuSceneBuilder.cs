@@ -57,9 +57,9 @@ public static class MainMenuSceneBuilder
         letters.AddListener(manager.OpenLetters);
         ShellWidgets.Caption(world, front, "LettersText", "HARFLER", LettersPosition + new Vector2(0f, -1.25f));
 
-        manager.MusicButton = Switch(world, front, OffMark.MusicButton, "Shell/button_music", MusicPosition, "MÜZİK",
+        manager.MusicOffMark = Switch(world, front, OffMark.MusicButton, "Shell/button_music", MusicPosition, "MÜZİK",
             manager.SetMusic);
-        manager.SoundButton = Switch(world, front, OffMark.SoundButton, "Shell/button_sound", SoundPosition, "SES",
+        manager.SoundOffMark = Switch(world, front, OffMark.SoundButton, "Shell/button_sound", SoundPosition, "SES",
             manager.SetSound);
 
         manager.LoadingPanel = ShellWidgets.LoadingPanel(world);
@@ -74,23 +74,23 @@ public static class MainMenuSceneBuilder
         manager.Music = players?.Music;
         if (players?.Effects is not null)
         {
-            players.Effects.SwitchButton = manager.SoundButton;
+            players.Effects.OffMark = manager.SoundOffMark;
         }
         if (players?.Music is not null)
         {
-            players.Music.SwitchButton = manager.MusicButton;
+            players.Music.OffMark = manager.MusicOffMark;
         }
     }
 
-    private static GameObject Switch(World world, GameObject parent, string name, string picture, Vector2 centre,
+    private static Image Switch(World world, GameObject parent, string name, string picture, Vector2 centre,
         string caption, Action onTap)
     {
         var button = ShellWidgets.IconButton(world, parent, name, picture, centre, SwitchSize,
             Color.FromRgb(240, 90, 140));
         button.AddListener(onTap);
-        // The off mark first: the players find it as the switch's first child.
-        ShellWidgets.OffMark(world, button.GameObject, SwitchSize);
+        // The off mark under the caption, as the switch's first child.
+        var mark = ShellWidgets.OffMark(world, button.GameObject, SwitchSize);
         ShellWidgets.Caption(world, button.GameObject, "Caption", caption, new Vector2(0f, -0.95f), 34f);
-        return button.GameObject;
+        return mark;
     }
 }

@@ -10,8 +10,10 @@ public sealed class MainSceneManager : Component
 
     public MusicManager? Music;
     public SoundManager? Sound;
-    public GameObject? MusicButton;
-    public GameObject? SoundButton;
+    /// <summary>The crossed-out marks over the music and sound switches.</summary>
+    public Image? MusicOffMark { get; set; }
+
+    public Image? SoundOffMark { get; set; }
     public GameObject? LoadingPanel;
 
     /// <summary>The big play button, shrunk away while the next scene loads.</summary>
@@ -26,11 +28,11 @@ public sealed class MainSceneManager : Component
         }
         if (Settings.GetInt(StoredKeys.Music) == 2)
         {
-            OffMark.Show(MusicButton, true);
+            OffMark.Show(MusicOffMark, true);
         }
         if (Settings.GetInt(StoredKeys.Sound) == 2)
         {
-            OffMark.Show(SoundButton, true);
+            OffMark.Show(SoundOffMark, true);
         }
     }
 

@@ -6,10 +6,10 @@ namespace KucukManav.Game.Shell;
 public sealed class MusicManager : Component
 {
     /// <summary>
-    /// The main menu's switch whose off mark shows this player's state. The menu hands it over each time it is
-    /// built; in other scenes it is gone and nothing is shown.
+    /// The off mark of the main menu's switch for this player. The menu hands it over each time it is built; in
+    /// other scenes it is gone and nothing is shown.
     /// </summary>
-    public GameObject? SwitchButton { get; set; }
+    public Image? OffMark { get; set; }
 
     public const float MenuVolume = 1f;
     public const float PlayVolume = 0.3f;
@@ -49,7 +49,7 @@ public sealed class MusicManager : Component
         Settings.SetInt(StoredKeys.Music, 1);
         IsMusicActive = true;
         PlaySound(0);
-        OffMark.Show(SwitchButton, false);
+        Shell.OffMark.Show(OffMark, false);
     }
 
     public void MusicOff()
@@ -61,7 +61,7 @@ public sealed class MusicManager : Component
         {
             source.Stop();
         }
-        OffMark.Show(SwitchButton, true);
+        Shell.OffMark.Show(OffMark, true);
     }
 
     protected override void FixedUpdate()

@@ -7,10 +7,10 @@ public sealed class SoundManager : Component
 {
     /// <summary>The button click.</summary>
     /// <summary>
-    /// The main menu's switch whose off mark shows this player's state. The menu hands it over each time it is
-    /// built; in other scenes it is gone and nothing is shown.
+    /// The off mark of the main menu's switch for this player. The menu hands it over each time it is built; in
+    /// other scenes it is gone and nothing is shown.
     /// </summary>
-    public GameObject? SwitchButton { get; set; }
+    public Image? OffMark { get; set; }
 
     public const int Click = 0;
 
@@ -43,7 +43,7 @@ public sealed class SoundManager : Component
     {
         Settings.SetInt(StoredKeys.Sound, 1);
         IsSoundActive = true;
-        OffMark.Show(SwitchButton, false);
+        Shell.OffMark.Show(OffMark, false);
     }
 
     public void SoundOff()
@@ -55,6 +55,6 @@ public sealed class SoundManager : Component
         {
             source.Stop();
         }
-        OffMark.Show(SwitchButton, true);
+        Shell.OffMark.Show(OffMark, true);
     }
 }
