@@ -50,13 +50,12 @@ public sealed class MoveAnim : Component
         Lerp = 0f;
     }
 
+    /// <summary>The burst played as the move ends; its builder hands it over, and without one the move is silent.</summary>
+    public ParticleSystem? Particles { get; set; }
+
     private void StartParticles()
     {
-        if (GameObject.ChildCount < 2)
-        {
-            return;
-        }
-        var particles = GameObject.GetChild(1).GetComponent<ParticleSystem>();
+        var particles = Particles;
         if (particles is null)
         {
             return;

@@ -66,7 +66,7 @@ public sealed partial class GamePlayManager
     {
         if (Level >= 2 && Level <= 17)
         {
-            DropInCase(CaseArea!.GetChild((Level - 2) % 4));
+            DropInCase((Level - 2) % 4);
             yield return Wait.ForSeconds(DropInWait);
         }
         // A pause taken while the case drops in keeps dragging off; resuming switches it on.
@@ -103,7 +103,13 @@ public sealed partial class GamePlayManager
 
     private List<Item> LayOutCounter(List<Item> catalogue) => CaseArea!.Require<CaseManager>().SetCases(Level, catalogue);
 
-    private static void DropInCase(GameObject casePosition) => casePosition.GetComponent<MoveAnim>()?.SetVelocity();
+    private void DropInCase(int position)
+    {
+        if (position < CaseDropIns.Count)
+        {
+            CaseDropIns[position].SetVelocity();
+        }
+    }
 
     /// <summary>
     /// A broken catalogue leaves nothing sensible to play: hide the counter, say so on screen, log the cause,

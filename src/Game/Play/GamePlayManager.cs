@@ -1,5 +1,6 @@
 using System.Numerics;
 using KucukManav.Engine;
+using KucukManav.Game.Ambient;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Shell;
@@ -34,6 +35,9 @@ public sealed partial class GamePlayManager : Component
     public GameObject? SlotArea;
     public GameObject? StatsPanel;
     public GameObject? FlyingStars;
+
+    /// <summary>Each case position's drop-in, by position; the level start drops its new case in.</summary>
+    public IReadOnlyList<MoveAnim> CaseDropIns { get; set; } = Array.Empty<MoveAnim>();
 
     /// <summary>The order selection of the slot row.</summary>
     public SlotManager? Orders { get; set; }

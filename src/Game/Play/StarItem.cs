@@ -6,4 +6,7 @@ namespace KucukManav.Game.Play;
 public sealed class StarItem : Component
 {
     public bool Used;
+
+    /// <summary>The lit star shown over the place once a flying star lands there.</summary>
+    public Image? Lit { get; set; }
 }

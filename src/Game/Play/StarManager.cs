@@ -91,9 +91,8 @@ public sealed class StarManager : Component
     private void Land()
     {
         Effects?.PlaySound(SoundId);
-        if (DestinationStar!.ChildCount > 0)
         {
-            var lit = DestinationStar.GetChild(0).GetComponent<Image>();
+            var lit = DestinationStar!.GetComponent<StarItem>()?.Lit;
             if (lit is not null)
             {
                 lit.Enabled = true;
@@ -111,8 +110,8 @@ public sealed class StarManager : Component
         Lerp = 0f;
     }
 
-    private ParticleSystem? Trail =>
-        GameObject.ChildCount > 0 ? GameObject.GetChild(0).GetComponent<ParticleSystem>() : null;
+    /// <summary>The sparks behind the flying star; its builder hands them over.</summary>
+    public ParticleSystem? Trail { get; set; }
 
     private void SetSpriteVisible(bool visible)
     {

@@ -26,7 +26,8 @@ public static class PlaySceneBuilder
         // On the pavement behind the customers.
         PassersBy.Build(world, 0.3f, 10.6f, 0.6f);
         ShopPosts.Build(world);
-        var caseArea = BuildCounter(world);
+        var dropIns = new List<MoveAnim>();
+        var caseArea = BuildCounter(world, dropIns);
         var dragObjects = world.CreateObject("DragObjects");
         var controller = world.CreateObject("GameController");
         var manager = controller.AddComponent<GamePlayManager>();
@@ -45,6 +46,7 @@ public static class PlaySceneBuilder
         var overlays = PlayOverlaysBuilder.Build(world);
 
         manager.CaseArea = caseArea;
+        manager.CaseDropIns = dropIns;
         manager.SlotArea = slots.Area;
         manager.Drag = drag;
         manager.PauseButton = hud.Pause;
@@ -95,10 +97,16 @@ public static class PlaySceneBuilder
     /// <summary>Seconds a new case takes to fall into place; the level start waits a second for it.</summary>
     public const float CaseDropSeconds = 0.8f;
 
-    private static GameObject BuildCounter(World world)
+    private static GameObject BuildCounter(World world, List<MoveAnim> dropIns)
     {
         var caseArea = CounterBuilder.Build(world, null);
-        CounterBuilder.AttachDropIn(caseArea, place => place.AddComponent<MoveAnim>().Duration = CaseDropSeconds);
+        CounterBuilder.AttachDropIn(caseArea, (place, sparkle) =>
+        {
+            var dropIn = place.AddComponent<MoveAnim>();
+            dropIn.Duration = CaseDropSeconds;
+            dropIn.Particles = sparkle;
+            dropIns.Add(dropIn);
+        });
         return caseArea;
     }
 

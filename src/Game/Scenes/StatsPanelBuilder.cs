@@ -92,10 +92,11 @@ internal static class StatsPanelBuilder
             float y = i == 1 ? 0.15f : 0f;
             var place = PlayUi.Picture(world, places, "StarPlace" + i, "Play/star_dark", new Vector2(x, y),
                 new Vector2(1.5f, 1.5f), Color.FromRgb(150, 130, 110));
-            place.GameObject.AddComponent<StarItem>();
+            var item = place.GameObject.AddComponent<StarItem>();
             var lit = PlayUi.Picture(world, place.GameObject, "Lit", "Play/star_lit", Vector2.Zero,
                 new Vector2(1.5f, 1.5f), Color.FromRgb(255, 210, 40));
             lit.Enabled = false;
+            item.Lit = lit;
         }
     }
 
@@ -127,6 +128,7 @@ internal static class StatsPanelBuilder
             trail.RatePerSecond = 60f;
             var manager = star.AddComponent<StarManager>();
             manager.Stars = places;
+            manager.Trail = trail;
             manager.Enabled = false;
             stars.Add(manager);
         }

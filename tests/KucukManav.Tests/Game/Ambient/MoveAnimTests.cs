@@ -19,6 +19,7 @@ public sealed class MoveAnimTests
         drop.Duration = 0.5f;
         world.CreateObject("Shadow", box);
         var particles = world.CreateObject("Sparkle", box).AddComponent<ParticleSystem>();
+        drop.Particles = particles;
         particles.Enabled = false;
         host.Step();
         return (host, drop, sprite, particles);

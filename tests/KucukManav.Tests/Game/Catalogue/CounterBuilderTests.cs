@@ -39,7 +39,7 @@ public sealed class CounterBuilderTests
         var counter = new CounterWorld();
         var given = new List<string>();
 
-        CounterBuilder.AttachDropIn(counter.Area, place => given.Add(place.Name));
+        CounterBuilder.AttachDropIn(counter.Area, (place, _) => given.Add(place.Name));
 
         Assert.Equal(new[] { "Case0", "Case1", "Case2", "Case3" }, given);
     }
