@@ -36,7 +36,7 @@ public sealed class OpenLocks : Component
     private void OpenCard(GameObject card, int index)
     {
         var scaler = card.GetComponent<CardScaler>();
-        if (scaler is null)
+        if (scaler?.Picture is null)
         {
             return;
         }
@@ -45,13 +45,13 @@ public sealed class OpenLocks : Component
         {
             return;
         }
-        var picture = card.GetChild(0);
-        picture.GetChild(0).SetActive(false);
+        var picture = scaler.Picture;
+        scaler.Lock?.SetActive(false);
         if (good.Level < Level)
         {
             return;
         }
-        card.GetChild(1).SetActive(true);
+        scaler.NewMark?.SetActive(true);
         if (Level == 1)
         {
             return;

@@ -163,12 +163,12 @@ public sealed class Scroll : Component
         for (int i = 0; i < _touched.Count; i++)
         {
             var card = _touched[i].GameObject;
-            if (card.GetComponent<CardScaler>() is null || Voice is null || card.ChildCount == 0)
+            var picture = card.GetComponent<CardScaler>()?.Picture;
+            if (picture is null || Voice is null)
             {
                 continue;
             }
-            var picture = card.GetChild(0);
-            if (picture.ChildCount > 0 && picture.GetChild(0).ActiveSelf)
+            if (card.Require<CardScaler>().Lock is { ActiveSelf: true })
             {
                 continue;
             }
@@ -186,12 +186,11 @@ public sealed class Scroll : Component
         }
         for (int i = 0; i < wheel.ChildCount; i++)
         {
-            var child = wheel.GetChild(i);
-            if (child.ChildCount == 0)
+            var picture = wheel.GetChild(i).GetComponent<CardScaler>()?.Picture;
+            if (picture is null)
             {
                 continue;
             }
-            var picture = child.GetChild(0);
             picture.GetComponent<AnimationPlayer>()?.Stop();
             picture.LocalScale = new Vector3(PictureScale);
             picture.LocalRotation = 0f;

@@ -65,10 +65,13 @@ public sealed class OpenLocksWheelTurnTests
         {
             var card = game.World.CreateObject("Bare" + i, wheel);
             card.LocalScale = new Vector3(0.7f);
-            card.AddComponent<CardScaler>().Id = i == ananasPlace ? Ananas : Unknown;
+            var scaler = card.AddComponent<CardScaler>();
+            scaler.Id = i == ananasPlace ? Ananas : Unknown;
             var picture = game.World.CreateObject("ananas", card);
-            game.World.CreateObject("Lock", picture);
-            game.World.CreateObject("NewMark", card).SetActive(false);
+            scaler.Picture = picture;
+            scaler.Lock = game.World.CreateObject("Lock", picture);
+            scaler.NewMark = game.World.CreateObject("NewMark", card);
+            scaler.NewMark.SetActive(false);
         }
         wheel.AddComponent<OpenLocks>().Cards = wheel;
         return wheel;
