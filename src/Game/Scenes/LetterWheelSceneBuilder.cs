@@ -124,9 +124,9 @@ public static class LetterWheelSceneBuilder
             image.Color = Color.FromRgb(255, 250, 235);
         }
         slot.AddComponent<BoxCollider2D>().Size = new Vector2(SlotSize, SlotSize);
-        // The letter first: the wheel reads it from the slot's first child.
         var holder = world.CreateObject("Letter", slot);
         var letter = holder.AddComponent<Label>();
+        slot.AddComponent<LetterSlot>().Letter = letter;
         holder.AddComponent<KeepUpright>();
         letter.FontSize = 46f;
         letter.Color = ShellWidgets.TextBrown;

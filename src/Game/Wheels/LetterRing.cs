@@ -9,7 +9,7 @@ namespace KucukManav.Game.Wheels;
 public sealed class LetterRing : Component
 {
     public SetScroll? Wheel;
-    public string[] Letters = LetterSounds.Alphabet;
+    public IReadOnlyList<string> Letters { get; set; } = LetterSounds.Alphabet;
 
     protected override void Start()
     {
@@ -21,10 +21,10 @@ public sealed class LetterRing : Component
         for (int i = 0; i < copies.Count; i++)
         {
             var copy = copies[i];
-            var label = copy.ChildCount > 0 ? copy.GetChild(0).GetComponent<Label>() : null;
+            var label = copy.GetComponent<LetterSlot>()?.Letter;
             if (label is not null)
             {
-                label.Text = i < Letters.Length ? Letters[i] : "";
+                label.Text = i < Letters.Count ? Letters[i] : "";
             }
             float turn = copy.Rotation;
             copy.SetParent(Wheel.Origin, keepWorldPosition: true);

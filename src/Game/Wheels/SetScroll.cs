@@ -203,7 +203,7 @@ public sealed class SetScroll : Component
         for (int i = 0; i < _hits.Count; i++)
         {
             var slot = _hits[i].GameObject;
-            var label = slot.ChildCount > 0 ? slot.GetChild(0).GetComponent<Label>() : null;
+            var label = slot.GetComponent<LetterSlot>()?.Letter;
             if (label is null)
             {
                 continue;
