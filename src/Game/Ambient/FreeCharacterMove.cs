@@ -15,11 +15,11 @@ public sealed class FreeCharacterMove : Component, IPictureLoop
     public bool IsPlay;
     public float Duration = 15f;
     public float Lerp;
-    public List<Sprite?> SpriteList = new();
-    public float FrameSpeed = 0.09f;
-    public float WaitInterval;
-    public int FrameCount;
-    public int Index;
+    public List<Sprite?> SpriteList { get; set; } = new();
+    public float FrameSpeed { get; set; } = 0.09f;
+    public float WaitInterval { get; set; }
+    public int FrameCount { get; set; }
+    public int Index { get; set; }
 
     protected override void Start()
     {
@@ -57,23 +57,5 @@ public sealed class FreeCharacterMove : Component, IPictureLoop
         World.Destroy(GameObject);
     }
 
-    List<Sprite?> IPictureLoop.Pictures => SpriteList;
-
-    float IPictureLoop.FrameSeconds => FrameSpeed;
-
-    float IPictureLoop.HoldSeconds => WaitInterval;
-
-    int IPictureLoop.FrameCount
-    {
-        get => FrameCount;
-        set => FrameCount = value;
-    }
-
-    int IPictureLoop.Index
-    {
-        get => Index;
-        set => Index = value;
-    }
-
-    SpriteRenderer? IPictureLoop.Renderer => GetComponent<SpriteRenderer>();
+    public SpriteRenderer? Renderer => GetComponent<SpriteRenderer>();
 }

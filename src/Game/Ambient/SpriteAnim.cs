@@ -6,11 +6,11 @@ namespace KucukManav.Game.Ambient;
 public sealed class SpriteAnim : Component, IPictureLoop
 {
     public bool IsPlay;
-    public List<Sprite?> SpriteList = new();
-    public float FrameSpeed;
-    public float WaitInterval;
-    public int FrameCount;
-    public int Index;
+    public List<Sprite?> SpriteList { get; set; } = new();
+    public float FrameSpeed { get; set; }
+    public float WaitInterval { get; set; }
+    public int FrameCount { get; set; }
+    public int Index { get; set; }
 
     private Routine? _frames;
 
@@ -27,23 +27,5 @@ public sealed class SpriteAnim : Component, IPictureLoop
         StopRoutine(_frames);
     }
 
-    List<Sprite?> IPictureLoop.Pictures => SpriteList;
-
-    float IPictureLoop.FrameSeconds => FrameSpeed;
-
-    float IPictureLoop.HoldSeconds => WaitInterval;
-
-    int IPictureLoop.FrameCount
-    {
-        get => FrameCount;
-        set => FrameCount = value;
-    }
-
-    int IPictureLoop.Index
-    {
-        get => Index;
-        set => Index = value;
-    }
-
-    SpriteRenderer? IPictureLoop.Renderer => GetComponent<SpriteRenderer>();
+    public SpriteRenderer? Renderer => GetComponent<SpriteRenderer>();
 }
