@@ -66,7 +66,6 @@ public static class LetterWheelSceneBuilder
         wheel.Scaler = Gain;
         wheel.Source = world.CreateObject("LetterVoice", controller).AddComponent<AudioSource>();
         wheel.SecondaryScrollBar = secondary;
-        wheel.OtherScrollBar = character;
         controller.AddComponent<LetterRing>().Wheel = wheel;
         controller.AddComponent<WheelIntro>().Wheel = wheel;
 

@@ -25,12 +25,10 @@ public sealed class Scroll : Component
 
     public GameObject? Origin;
     public Vector3 LastPos;
-    public float DeltaPos;
     public float SmoothZ;
     public float FingerDX;
     public float TouchPositionX;
     public bool ActivationFlag;
-    public AudioSource? Source;
     public float Scaler;
     public float ScrollBarValue;
     public OtherSounds? Voice;
@@ -49,7 +47,6 @@ public sealed class Scroll : Component
         ScrollBarValue = Settings.GetFloat(StoredKeys.Game2Coordinate);
         Log.Info("Scroll Value: " + ScrollBarValue.ToString(CultureInfo.InvariantCulture));
         Scaler = 3f;
-        Source = GetComponent<AudioSource>();
         ActivationFlag = false;
     }
 
@@ -112,7 +109,7 @@ public sealed class Scroll : Component
     private void Drag(Vector2 pointer)
     {
         Log.Debug("Press");
-        DeltaPos = pointer.X - LastPos.X;
+        float deltaPos = pointer.X - LastPos.X;
         float fromBottom = Input.ScreenHeight - pointer.Y;
         bool inBand = fromBottom > BandLow * Input.ScreenHeight && fromBottom < BandHigh * Input.ScreenHeight;
         if (!inBand)
@@ -121,19 +118,19 @@ public sealed class Scroll : Component
             FingerDX = 0f;
             return;
         }
-        if (DeltaPos == 0f)
+        if (deltaPos == 0f)
         {
             return;
         }
         if (Origin is not null)
         {
-            Origin.LocalRotation += DeltaPos * (DragGain / Input.ScreenWidth) * Scaler;
+            Origin.LocalRotation += deltaPos * (DragGain / Input.ScreenWidth) * Scaler;
         }
         Switches.CardWheelEasing = false;
         float distance = MathF.Abs(pointer.X - TouchPositionX);
         ActivationFlag = distance < 1f;
         Log.Debug(_moveLines.For(distance));
-        FingerDX = DeltaPos;
+        FingerDX = deltaPos;
     }
 
     private void Release()

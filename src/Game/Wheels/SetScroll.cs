@@ -43,7 +43,6 @@ public sealed class SetScroll : Component
     public float Scaler;
     public float ScrollBarValue;
     public Scrollbar? SecondaryScrollBar;
-    public Scrollbar? OtherScrollBar;
 
     /// <summary>Shared with the scene's other wheel components; the builder hands over the scene's one.</summary>
     public WheelSwitches Switches { get; set; } = new();
