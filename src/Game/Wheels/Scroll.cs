@@ -22,14 +22,43 @@ public sealed class Scroll : Component
     private const float EaseSpeed = 4f;
     private const float BandLow = 0.25f;
     private const float BandHigh = 0.75f;
+    private const float TapDistance = 1f;
 
     public GameObject? Origin;
     public Vector3 LastPos;
-    public float SmoothZ;
-    public float FingerDX;
-    public float TouchPositionX;
-    public bool ActivationFlag;
-    public float Scaler;
+    /// <summary>The drag-to-turn rule, set up with this wheel's step, limits, gains and band.</summary>
+    public WheelTurn Turn { get; } = new(RestStep, MinAngle, MaxAngle, wrapsBelowLowest: false, DragGain, gainPerScreenWidth: true,
+        FlingGain, EaseSpeed, BandLow, BandHigh, TapDistance);
+
+    public float SmoothZ
+    {
+        get => Turn.SmoothZ;
+        set => Turn.SmoothZ = value;
+    }
+
+    public float FingerDX
+    {
+        get => Turn.FingerDX;
+        set => Turn.FingerDX = value;
+    }
+
+    public float TouchPositionX
+    {
+        get => Turn.TouchPositionX;
+        set => Turn.TouchPositionX = value;
+    }
+
+    public bool ActivationFlag
+    {
+        get => Turn.ActivationFlag;
+        set => Turn.ActivationFlag = value;
+    }
+
+    public float Scaler
+    {
+        get => Turn.Scaler;
+        set => Turn.Scaler = value;
+    }
     public float ScrollBarValue;
     public OtherSounds? Voice;
 
@@ -57,8 +86,7 @@ public sealed class Scroll : Component
         {
             Log.Debug("Down");
             Switches.CardWheelEasing = false;
-            TouchPositionX = pointer.X;
-            ActivationFlag = true;
+            Turn.Begin(pointer.X);
         }
         else if (Input.PointerHeld)
         {
@@ -76,7 +104,7 @@ public sealed class Scroll : Component
 
         if (Origin is not null)
         {
-            Origin.LocalRotation = Mathf.Clamp(Origin.LocalRotation, MinAngle, MaxAngle);
+            Origin.LocalRotation = Turn.Clamp(Origin.LocalRotation);
         }
         if (Angle <= StillBelow)
         {
@@ -91,46 +119,28 @@ public sealed class Scroll : Component
         {
             return;
         }
-        float goal = SmoothZ + FingerDX * FlingGain * Scaler;
-        float target = NearestRest(goal);
-        float t = Mathf.Clamp01(EaseSpeed * Time.FixedDeltaTime);
-        float angle = Origin.LocalRotation;
-        Origin.LocalRotation = angle + (target - angle) * t;
+        Origin.LocalRotation = Turn.Settle(Origin.LocalRotation, Time.FixedDeltaTime);
     }
 
     /// <summary>The resting angle, a multiple of 13 degrees, that the wheel settles on from this goal.</summary>
-    public static float NearestRest(float goal)
-    {
-        // C# float remainder keeps the sign of the goal, as the settling rule expects.
-        float r = goal % RestStep;
-        return r <= RestStep / 2f ? goal - r : goal + RestStep - r;
-    }
+    public static float NearestRest(float goal) => WheelTurn.Rest(goal, RestStep);
 
     private void Drag(Vector2 pointer)
     {
         Log.Debug("Press");
         float deltaPos = pointer.X - LastPos.X;
-        float fromBottom = Input.ScreenHeight - pointer.Y;
-        bool inBand = fromBottom > BandLow * Input.ScreenHeight && fromBottom < BandHigh * Input.ScreenHeight;
-        if (!inBand)
+        if (!Turn.InBand(pointer.Y, Input.ScreenHeight))
         {
-            StartEasing();
-            FingerDX = 0f;
+            StartEasing(keepFling: false);
             return;
         }
         if (deltaPos == 0f)
         {
             return;
         }
-        if (Origin is not null)
-        {
-            Origin.LocalRotation += deltaPos * (DragGain / Input.ScreenWidth) * Scaler;
-        }
+        float distance = Turn.Turn(Origin, pointer.X, deltaPos, Input.ScreenWidth);
         Switches.CardWheelEasing = false;
-        float distance = MathF.Abs(pointer.X - TouchPositionX);
-        ActivationFlag = distance < 1f;
         Log.Debug(_moveLines.For(distance));
-        FingerDX = deltaPos;
     }
 
     private void Release()
@@ -138,7 +148,7 @@ public sealed class Scroll : Component
         Log.Debug("Up");
         if (!ActivationFlag || Switches.CardWheelEasing)
         {
-            StartEasing();
+            StartEasing(keepFling: true);
         }
         else
         {
@@ -147,9 +157,9 @@ public sealed class Scroll : Component
         ActivationFlag = false;
     }
 
-    private void StartEasing()
+    private void StartEasing(bool keepFling)
     {
-        SmoothZ = Angle;
+        Turn.StartEasing(Angle, keepFling);
         Switches.CardWheelEasing = true;
     }
 
