@@ -18,7 +18,6 @@ public sealed class SetScroll : Component
     public const float LowestAngle = 9f;
     public const float HighestAngle = 242.8f;
     public const float RestStep = 9f;
-    private const float WrapAngle = (HighestAngle + LowestAngle + 360f) / 2f;
     public const float TapDistance = 1f;
     public const float ChoiceDelay = 1f;
 
@@ -35,12 +34,41 @@ public sealed class SetScroll : Component
     public int LevelDegree = 20;
     public GameObject? Origin;
     public float Range;
-    public float SmoothZ;
-    public float FingerDX;
-    public float TouchPositionX;
-    public bool ActivationFlag;
+    /// <summary>The drag-to-turn rule, set up with this wheel's step, limits, gains and band.</summary>
+    public WheelTurn Turn { get; } = new(RestStep, LowestAngle, HighestAngle, wrapsBelowLowest: true, DragGain,
+        gainPerScreenWidth: false, FlingGain, EaseRate, BandLow, BandHigh, TapDistance);
+
+    public float SmoothZ
+    {
+        get => Turn.SmoothZ;
+        set => Turn.SmoothZ = value;
+    }
+
+    public float FingerDX
+    {
+        get => Turn.FingerDX;
+        set => Turn.FingerDX = value;
+    }
+
+    public float TouchPositionX
+    {
+        get => Turn.TouchPositionX;
+        set => Turn.TouchPositionX = value;
+    }
+
+    public bool ActivationFlag
+    {
+        get => Turn.ActivationFlag;
+        set => Turn.ActivationFlag = value;
+    }
+
     public AudioSource? Source;
-    public float Scaler;
+
+    public float Scaler
+    {
+        get => Turn.Scaler;
+        set => Turn.Scaler = value;
+    }
     public float ScrollBarValue;
     public Scrollbar? SecondaryScrollBar;
 
@@ -103,18 +131,11 @@ public sealed class SetScroll : Component
             return;
         }
         Log.Debug("Hi");
-        float target = RestingAngle(SmoothZ + FingerDX * FlingGain * Scaler);
-        float t = Mathf.Clamp01(EaseRate * Time.FixedDeltaTime);
-        float angle = Origin.LocalRotation;
-        Origin.LocalRotation = angle + (target - angle) * t;
+        Origin.LocalRotation = Turn.Settle(Origin.LocalRotation, Time.FixedDeltaTime);
     }
 
     /// <summary>The multiple of 9 nearest the goal; a remainder of exactly 4.5 goes down.</summary>
-    public static float RestingAngle(float goal)
-    {
-        float remainder = goal % RestStep;
-        return remainder <= RestStep / 2f ? goal - remainder : goal + RestStep - remainder;
-    }
+    public static float RestingAngle(float goal) => WheelTurn.Rest(goal, RestStep);
 
     public IEnumerator<Wait> WaitDelay(string Harf)
     {
@@ -136,11 +157,11 @@ public sealed class SetScroll : Component
         if (touch.Phase == TouchPhase.Began)
         {
             Switches.LetterWheelEasing = false;
-            TouchPositionX = touch.Position.X;
+            Turn.Begin(touch.Position.X);
             _lastTouchX = touch.Position.X;
-            ActivationFlag = true;
         }
-        if (!InBand(touch.Position.Y))
+        // The input reports pixels from the top; the band is measured from the bottom.
+        if (!Turn.InBand(touch.Position.Y, Input.ScreenHeight))
         {
             StartEasing(keepFling: false);
             return;
@@ -166,32 +187,14 @@ public sealed class SetScroll : Component
     {
         float movement = x - _lastTouchX;
         _lastTouchX = x;
-        if (Origin is not null)
-        {
-            Origin.LocalRotation += movement * DragGain * Scaler;
-        }
+        float distance = Turn.Turn(Origin, x, movement, Input.ScreenWidth);
         Switches.LetterWheelEasing = false;
-        float distance = MathF.Abs(x - TouchPositionX);
-        ActivationFlag = distance < TapDistance;
         Log.Debug(_moveLines.For(distance));
-        FingerDX = movement;
-    }
-
-    private bool InBand(float screenY)
-    {
-        // The input reports pixels from the top; the band is measured from the bottom.
-        float height = Input.ScreenHeight;
-        float fromBottom = height - screenY;
-        return fromBottom > BandLow * height && fromBottom < BandHigh * height;
     }
 
     private void StartEasing(bool keepFling)
     {
-        SmoothZ = Angle;
-        if (!keepFling)
-        {
-            FingerDX = 0f;
-        }
+        Turn.StartEasing(Angle, keepFling);
         Switches.LetterWheelEasing = true;
     }
 
@@ -223,17 +226,9 @@ public sealed class SetScroll : Component
 
     private void Clamp()
     {
-        if (Origin is null)
+        if (Origin is not null)
         {
-            return;
+            Origin.LocalRotation = Turn.Clamp(Origin.LocalRotation);
         }
-        // The angle reads back as 0..360, so a turn just below the lower limit reads as nearly 360; anything past
-        // the middle of the unused arc counts as below the lower limit rather than above the upper one.
-        float angle = Origin.LocalRotation;
-        if (angle > WrapAngle)
-        {
-            angle -= 360f;
-        }
-        Origin.LocalRotation = Mathf.Clamp(angle, LowestAngle, HighestAngle);
     }
 }
