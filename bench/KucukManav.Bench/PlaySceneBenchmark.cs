@@ -56,7 +56,7 @@ public static class PlaySceneBenchmark
             var ticks = new long[measuredFrames];
             var bytes = new long[measuredFrames];
             int dragsBefore = child.Drags;
-            int servedBefore = manager.satisfiedCustomerCounter;
+            int servedBefore = manager.SatisfiedCustomers;
             int collectionsBefore = GC.CollectionCount(0);
             for (int i = 0; i < measuredFrames; i++)
             {
@@ -72,12 +72,12 @@ public static class PlaySceneBenchmark
                     frameDump.WriteLine($"frame {i}: {bytes[i]} bytes; {child.Describe()}");
                 }
             }
-            if (manager.endOfLevel)
+            if (manager.EndOfLevel)
             {
                 throw new InvalidOperationException("The level ended inside the measure.");
             }
             return Summarise(ticks, bytes, child.Drags - dragsBefore,
-                manager.satisfiedCustomerCounter - servedBefore, GC.CollectionCount(0) - collectionsBefore);
+                manager.SatisfiedCustomers - servedBefore, GC.CollectionCount(0) - collectionsBefore);
         }
         finally
         {
@@ -87,9 +87,9 @@ public static class PlaySceneBenchmark
 
     private static void KeepClockRunning(GamePlayManager manager)
     {
-        if (manager.timer < ClockFloor)
+        if (manager.TimeLeft < ClockFloor)
         {
-            manager.timer = ClockRewound;
+            manager.TimeLeft = ClockRewound;
         }
     }
 

@@ -21,7 +21,7 @@ public static class CatalogueCheck
         try
         {
             var reader = new ParseObjects(_ => File.Exists(file) ? File.ReadAllText(file) : null);
-            goods = reader.parseObjects(CataloguePath, 1);
+            goods = reader.Parse(CataloguePath, 1);
         }
         catch (CatalogueException e)
         {

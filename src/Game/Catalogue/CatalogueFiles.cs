@@ -13,12 +13,12 @@ internal static class CatalogueFiles
 
     public static IEnumerable<string> PicturesOf(Item good)
     {
-        yield return "Objects/" + good.image;
-        yield return "Cases/single/" + good.image + "_yer";
-        yield return "Cases/double/" + good.common + "_yer";
+        yield return "Objects/" + good.Image;
+        yield return "Cases/single/" + good.Image + "_yer";
+        yield return "Cases/double/" + good.Common + "_yer";
     }
 
-    public static string SoundOf(Item good) => "VegSounds/" + good.name;
+    public static string SoundOf(Item good) => "VegSounds/" + good.Name;
 
     /// <summary>Null when every file that the goods name is in place, else the first one missing.</summary>
     public static string? Problem(IReadOnlyList<Item> goods, Resources assets)

@@ -32,7 +32,7 @@ internal static class CatalogueLayoutCheck
                 world.Random.Reseed(level * DrawsPerLevel + draw);
                 try
                 {
-                    counter.setCases(level, goods);
+                    counter.SetCases(level, goods);
                 }
                 catch (CatalogueException e)
                 {

@@ -15,15 +15,15 @@ internal static class CatalogueRecordCheck
         {
             var good = goods[i];
             // Level 0 is never played, so such a good would never come onto the counter as the level's new good.
-            if (good.level < 1)
+            if (good.Level < 1)
             {
-                return $"{Describe(good, i)} has level {good.level}; levels start at 1.";
+                return $"{Describe(good, i)} has level {good.Level}; levels start at 1.";
             }
             // The layout only uses the remainder by 4, but any other number is a typing mistake in our own data
             // (and a negative one never matches a case at all).
-            if (good.caseID is < 0 or >= CaseManager.PositionCount)
+            if (good.CaseId is < 0 or >= CaseManager.PositionCount)
             {
-                return $"{Describe(good, i)} has case number {good.caseID}; the counter's cases are numbered 0 to " +
+                return $"{Describe(good, i)} has case number {good.CaseId}; the counter's cases are numbered 0 to " +
                        $"{CaseManager.PositionCount - 1}.";
             }
             string? badName = UnusableName(good, assets);
@@ -36,7 +36,7 @@ internal static class CatalogueRecordCheck
     }
 
     /// <summary>"good number 4 (id 6, "muz")": the position in the file, as the reader's own messages count.</summary>
-    public static string Describe(Item good, int index) => $"good number {index + 1} (id {good.id}, \"{good.name}\")";
+    public static string Describe(Item good, int index) => $"good number {index + 1} (id {good.Id}, \"{good.Name}\")";
 
     private static string? UnusableName(Item good, Resources assets)
     {

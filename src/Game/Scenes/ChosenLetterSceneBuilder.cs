@@ -31,20 +31,21 @@ public static class ChosenLetterSceneBuilder
 
         var controller = world.CreateObject("ChosenLetter");
         var chosen = controller.AddComponent<ChosenLetter>();
-        chosen.letterText = letter;
-        chosen.voice = controller.AddComponent<AudioSource>();
+        chosen.LetterText = letter;
+        chosen.Voice = controller.AddComponent<AudioSource>();
 
         var door = controller.AddComponent<WheelSceneDoor>();
+        door.Sound = AudioHolder.Players(world)?.Effects;
         var home = ShellWidgets.IconButton(world, front, "MainMenu", "Shell/button_home", HomePosition, 1.5f,
             Color.FromRgb(60, 150, 230));
-        home.AddListener(door.mainMenu);
+        home.AddListener(door.MainMenu);
         ShellWidgets.Caption(world, front, "MainMenuText", "ANA MENÜ", HomePosition + new Vector2(0.35f, -1.05f), 38f);
 
         var wheel = ShellWidgets.IconButton(world, front, "BackToWheel", "Shell/button_letters", WheelPosition, 1.8f,
             Color.FromRgb(250, 160, 60));
-        wheel.AddListener(door.letterWheel);
+        wheel.AddListener(door.LetterWheel);
         ShellWidgets.Caption(world, front, "BackToWheelText", "GERİ", WheelPosition + new Vector2(0f, -1.2f));
 
-        door.loadingPanel = ShellWidgets.LoadingPanel(world);
+        door.LoadingPanel = ShellWidgets.LoadingPanel(world);
     }
 }
