@@ -9,6 +9,7 @@ $PY catalogue/make_catalogue.py
 $PY audio/make_sounds.py
 sh music/make_music.sh
 sh fonts/copy_fonts.sh
+$PY desktop/make_icons.py
 $PY make_manifest.py
 $PY catalogue/check_catalogue.py
 $PY audio/check_audio.py

@@ -12,7 +12,7 @@ namespace KucukManav.Bench;
 /// </summary>
 public static class PlaySceneBenchmark
 {
-    public const int Level = 25;
+    public const int BusyLevel = 25;
 
     /// <summary>Below this the clock is wound back, so the level never ends inside the measure.</summary>
     private const float ClockFloor = 2f;
@@ -23,7 +23,7 @@ public static class PlaySceneBenchmark
     public sealed record Result(int Frames, double MeanMilliseconds, double WorstMilliseconds, double BytesPerFrame,
         int AllocatingFrames, long MostBytesInOneFrame, int Drags, int Served, int Collections);
 
-    public static Result Run(string repositoryRoot, int warmUpFrames = 3600, int measuredFrames = 3000,
+    public static Result Run(string repositoryRoot, int level = BusyLevel, int warmUpFrames = 3600, int measuredFrames = 3000,
         TextWriter? frameDump = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-play-" + Environment.ProcessId);
@@ -37,7 +37,7 @@ public static class PlaySceneBenchmark
                 Seed = 7,
                 Log = new Log(),
             });
-            world.Settings.SetInt(StoredKeys.Level, Level);
+            world.Settings.SetInt(StoredKeys.Level, level);
             world.Settings.SetInt(StoredKeys.FirstTime, 1);
             GameSetup.Register(world);
             // As a normal session has it: the audio players come along, so sounds take their real path.
@@ -56,7 +56,7 @@ public static class PlaySceneBenchmark
             var ticks = new long[measuredFrames];
             var bytes = new long[measuredFrames];
             int dragsBefore = child.Drags;
-            int servedBefore = manager.satisfiedCustomerCounter;
+            int servedBefore = manager.SatisfiedCustomers;
             int collectionsBefore = GC.CollectionCount(0);
             for (int i = 0; i < measuredFrames; i++)
             {
@@ -72,12 +72,12 @@ public static class PlaySceneBenchmark
                     frameDump.WriteLine($"frame {i}: {bytes[i]} bytes; {child.Describe()}");
                 }
             }
-            if (manager.endOfLevel)
+            if (manager.EndOfLevel)
             {
                 throw new InvalidOperationException("The level ended inside the measure.");
             }
             return Summarise(ticks, bytes, child.Drags - dragsBefore,
-                manager.satisfiedCustomerCounter - servedBefore, GC.CollectionCount(0) - collectionsBefore);
+                manager.SatisfiedCustomers - servedBefore, GC.CollectionCount(0) - collectionsBefore);
         }
         finally
         {
@@ -87,9 +87,9 @@ public static class PlaySceneBenchmark
 
     private static void KeepClockRunning(GamePlayManager manager)
     {
-        if (manager.timer < ClockFloor)
+        if (manager.TimeLeft < ClockFloor)
         {
-            manager.timer = ClockRewound;
+            manager.TimeLeft = ClockRewound;
         }
     }
 

@@ -14,7 +14,12 @@ public static class ProcessMeasure
     /// <summary>What a measured program writes to standard error once its first frame is on screen.</summary>
     public const string FirstFrameMarker = "First frame drawn.";
 
-    public sealed record Sample(double Seconds, double FirstFrameSeconds, double PeakMiB, int ExitCode, string Errors);
+    /// <summary>A line of standard error and when it arrived, in seconds from the start.</summary>
+    public readonly record struct Line(double Seconds, string Text);
+
+    /// <param name="Output">Standard output, where raylib writes its own warnings.</param>
+    public sealed record Sample(double Seconds, double FirstFrameSeconds, double PeakMiB, int ExitCode, string Errors,
+        IReadOnlyList<Line> Lines, string Output);
 
     public static bool HasGnuTime => File.Exists(GnuTime);
 
@@ -49,6 +54,7 @@ public static class ProcessMeasure
         }
 
         var errors = new System.Text.StringBuilder();
+        var lines = new List<Line>();
         double firstFrame = double.NaN;
         var clock = Stopwatch.StartNew();
         using var process = new Process { StartInfo = start };
@@ -58,13 +64,15 @@ public static class ProcessMeasure
             {
                 return;
             }
+            double arrived = clock.Elapsed.TotalSeconds;
             if (double.IsNaN(firstFrame) && line.Data.Contains(FirstFrameMarker, StringComparison.Ordinal))
             {
-                firstFrame = clock.Elapsed.TotalSeconds;
+                firstFrame = arrived;
             }
             lock (errors)
             {
                 errors.AppendLine(line.Data);
+                lines.Add(new Line(arrived, line.Data));
             }
         };
         process.Start();
@@ -77,7 +85,11 @@ public static class ProcessMeasure
 
         double peakKiB = HasGnuTime ? ReadPeak(peakFile) : polledKiB;
         File.Delete(peakFile);
-        return new Sample(clock.Elapsed.TotalSeconds, firstFrame, peakKiB / 1024.0, process.ExitCode, errors.ToString());
+        lock (errors)
+        {
+            return new Sample(clock.Elapsed.TotalSeconds, firstFrame, peakKiB / 1024.0, process.ExitCode, errors.ToString(),
+                lines.ToArray(), output.Result);
+        }
     }
 
     private static double ReadPeak(string peakFile)

@@ -1,16 +1,24 @@
 using System.Diagnostics;
 using System.Globalization;
 using KucukManav.Bench;
+using KucukManav.Game.Shell;
 
-// Measures the headless frame loop and the window's start-up, and prints both in one table.
-// Usage: dotnet run -c Release --project bench/KucukManav.Bench [-- --runs N] [--aot] [--dump-play]
+// Measures the headless frame loop, each scene's allocation per frame, and the window's start-up and memory with
+// and without a sound device, and prints them in tables.
+// Usage: dotnet run -c Release --project bench/KucukManav.Bench [-- --runs N] [--aot] [--quick] [--dump-play]
+//        [--app-root DIR]
 // --aot also publishes both programs as Native AOT and compares those (a few minutes more).
-// --dump-play lists the play scene's measured frames that allocated.
+// --quick is for iterating: fewer runs and frames, the figures rougher.
+// --dump-play lists the busy play scene's measured frames that allocated.
+// --app-root times the app of another checkout, e.g. to compare with an older commit.
+// The window programs are published as a player gets them: JIT (framework-dependent, ReadyToRun) and Native AOT.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 bool aot = Array.IndexOf(args, "--aot") >= 0;
-int runsAt = Array.IndexOf(args, "--runs");
-int runs = runsAt >= 0 && runsAt + 1 < args.Length ? int.Parse(args[runsAt + 1], CultureInfo.InvariantCulture) : 7;
+bool quick = Array.IndexOf(args, "--quick") >= 0;
+int runs = Option("--runs") is { } runText ? int.Parse(runText, CultureInfo.InvariantCulture) : quick ? 3 : 7;
+int frameScale = quick ? 4 : 1;
+int busyFrames = quick ? 120 : 300;
 
 if (NeedsVirtualDisplay())
 {
@@ -18,44 +26,89 @@ if (NeedsVirtualDisplay())
 }
 
 string root = RepositoryRoot();
+string appRoot = Option("--app-root") is { } other ? Path.GetFullPath(other) : root;
 string configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/')).Parent!.Name;
-string appAssembly = Path.Combine(root, "src/App/bin", configuration, "net10.0/KucukManav.dll");
-string bareAssembly = Path.Combine(root, "bench/BareWindow/bin", configuration, "net10.0/BareWindow.dll");
 
-Console.WriteLine($"Küçük Manav benchmark ({configuration}, {Environment.ProcessorCount} cores, DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")})");
+Console.WriteLine($"Küçük Manav benchmark ({configuration}, {Environment.ProcessorCount} cores, DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}, app from {appRoot})");
 var loop = FrameLoopBenchmark.Run();
-var play = PlaySceneBenchmark.Run(root, frameDump: Array.IndexOf(args, "--dump-play") >= 0 ? Console.Out : null);
-string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-var startup = StartupBenchmark.Run(new(dotnet, appAssembly), new(dotnet, bareAssembly), runs);
-StartupBenchmark.Result? native = null;
-if (aot)
+int playWarmUp = 3600 / frameScale;
+int playMeasured = 3000 / frameScale;
+var playEasy = PlaySceneBenchmark.Run(root, 1, playWarmUp, playMeasured);
+var playBusy = PlaySceneBenchmark.Run(root, PlaySceneBenchmark.BusyLevel, playWarmUp, playMeasured,
+    Array.IndexOf(args, "--dump-play") >= 0 ? Console.Out : null);
+var scenes = new[]
 {
-    string scratch = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-aot");
-    string appProgram = AotBuild.Publish(Path.Combine(root, "src/App/KucukManav.App.csproj"), Path.Combine(scratch, "app"), "KucukManav");
-    string bareProgram = AotBuild.Publish(Path.Combine(root, "bench/BareWindow/BareWindow.csproj"), Path.Combine(scratch, "bare"), "BareWindow");
-    native = StartupBenchmark.Run(new(appProgram), new(bareProgram), runs);
+    // The splash moves on by itself after a few seconds, so it is measured inside that time.
+    SceneAllocationBenchmark.Run(root, "Splash", SceneIndex.Splash, SceneAllocationBenchmark.Still, 30, 90),
+    SceneAllocationBenchmark.Run(root, "MainMenu", SceneIndex.MainMenu, SceneAllocationBenchmark.Still, 600 / frameScale, 1800 / frameScale),
+    SceneAllocationBenchmark.Run(root, "Kitchen", SceneIndex.Kitchen, SceneAllocationBenchmark.RingDrag, 600 / frameScale, 1800 / frameScale),
+    SceneAllocationBenchmark.Run(root, "Game2_Circle", SceneIndex.LetterWheel, SceneAllocationBenchmark.WheelTurnAndTap, 600 / frameScale, 1800 / frameScale),
+    SceneAllocationBenchmark.Run(root, "Game2", SceneIndex.ChosenLetter, SceneAllocationBenchmark.Still, 60, 240 / frameScale),
+};
+
+string scratch = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-sound-" + Environment.ProcessId);
+var sounds = SoundSetup.Make(scratch);
+var startups = new List<StartupBenchmark.Result>();
+string published = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-publish");
+foreach (bool nativeAot in aot ? new[] { false, true } : new[] { false })
+{
+    string kind = nativeAot ? "aot" : "jit";
+    string appProgram = AotBuild.Publish(Path.Combine(appRoot, "src/App/KucukManav.App.csproj"), Path.Combine(published, kind, "app"), "KucukManav", nativeAot);
+    string bareProgram = AotBuild.Publish(Path.Combine(root, "bench/BareWindow/BareWindow.csproj"), Path.Combine(published, kind, "bare"), "BareWindow", nativeAot);
+    foreach (var sound in sounds)
+    {
+        startups.Add(StartupBenchmark.Run(nativeAot ? "AOT" : "JIT", new(appProgram), new(bareProgram), sound, runs, busyFrames));
+    }
 }
+Directory.Delete(scratch, recursive: true);
 
 Console.WriteLine();
-Console.WriteLine($"{"measure",-46}{"app",14}{"bare window",14}{"ratio",8}");
-Console.WriteLine(new string('-', 82));
-Console.WriteLine($"{$"headless frame, {BenchScene.ObjectCount} objects (mean of {loop.Frames})",-46}{loop.MeanMilliseconds,11:0.000} ms{"",14}{"",8}");
-Console.WriteLine($"{"allocated per steady-state frame",-46}{loop.BytesPerFrame,8:0.0} bytes{"",14}{"",8}");
-Console.WriteLine($"{$"play scene, level {PlaySceneBenchmark.Level} (mean of {play.Frames})",-46}{play.MeanMilliseconds,11:0.000} ms{"",14}{"",8}");
-Console.WriteLine($"{"play scene, worst frame",-46}{play.WorstMilliseconds,11:0.000} ms{"",14}{"",8}");
-Console.WriteLine($"{"play scene, allocated per frame",-46}{play.BytesPerFrame,8:0.0} bytes{"",14}{"",8}");
-Console.WriteLine($"{$"start-up to first drawn frame (median of {runs})",-46}{startup.App.FirstFrameSeconds,12:0.000} s{startup.Bare.FirstFrameSeconds,12:0.000} s{startup.Ratio,8:0.00}");
-Console.WriteLine($"{"whole run, start to exit (median)",-46}{startup.App.WholeRunSeconds,12:0.000} s{startup.Bare.WholeRunSeconds,12:0.000} s{startup.App.WholeRunSeconds / startup.Bare.WholeRunSeconds,8:0.00}");
-Console.WriteLine($"{"peak resident memory",-46}{startup.App.PeakMiB,10:0.0} MiB{startup.Bare.PeakMiB,10:0.0} MiB{startup.App.PeakMiB / startup.Bare.PeakMiB,8:0.00}");
-if (native is not null)
+Console.WriteLine($"headless frame, {BenchScene.ObjectCount} objects: {loop.MeanMilliseconds:0.000} ms mean of {loop.Frames}, {loop.BytesPerFrame:0.0} B/frame");
+Console.WriteLine();
+Console.WriteLine("managed bytes per steady frame, headless, each scene (0 is the goal):");
+foreach (var scene in scenes)
 {
-    Console.WriteLine($"{$"Native AOT: first drawn frame (median of {runs})",-46}{native.App.FirstFrameSeconds,12:0.000} s{native.Bare.FirstFrameSeconds,12:0.000} s{native.Ratio,8:0.00}");
-    Console.WriteLine($"{"Native AOT: peak resident memory",-46}{native.App.PeakMiB,10:0.0} MiB{native.Bare.PeakMiB,10:0.0} MiB{native.App.PeakMiB / native.Bare.PeakMiB,8:0.00}");
+    Console.WriteLine($"  {scene.Scene,-52}{scene.Collections,4} gen-0 {scene.BytesPerFrame,10:0.0} B/frame");
+}
+foreach (var (level, play) in new[] { (1, playEasy), (PlaySceneBenchmark.BusyLevel, playBusy) })
+{
+    string what = $"GamePlay, level {level} ({play.Drags} drags, {play.Served} served, worst {play.WorstMilliseconds:0.00} ms)";
+    Console.WriteLine($"  {what,-52}{play.Collections,4} gen-0 {play.BytesPerFrame,10:0.0} B/frame");
 }
 Console.WriteLine();
-Console.WriteLine($"play scene: {play.Drags} drags, {play.Served} customers served, {play.AllocatingFrames} frames allocated (at most {play.MostBytesInOneFrame} bytes), {play.Collections} gen-0 collections.");
-Console.WriteLine($"render commands per frame: {loop.RenderCommands}; peak memory from {(ProcessMeasure.HasGnuTime ? "GNU time" : "polling /proc (install 'time' for exact figures)")}.");
+Console.WriteLine($"start-up to the first drawn frame, median of {runs} (goal: ratio at most 1.20):");
+Console.WriteLine($"  {"build, sound",-18}{"splash",10}{"menu",10}{"bare",10}{"splash/bare",13}{"menu/bare",11}");
+foreach (var run in startups)
+{
+    string crashes = run.Crashes > 0 ? $"   ({run.Crashes} crashed runs repeated)" : "";
+    Console.WriteLine($"  {run.Build + ", " + run.Sound.Name,-18}{run.Splash.FirstFrameSeconds,9:0.000}s{run.Menu.FirstFrameSeconds,9:0.000}s{run.Bare.FirstFrameSeconds,9:0.000}s{run.SplashRatio,13:0.00}{run.MenuRatio,11:0.00}{crashes}");
+}
+Console.WriteLine();
+Console.WriteLine($"peak resident memory, MiB (goal with sound: busy scene at most the bare window's + 40):");
+Console.WriteLine($"  {"build, sound",-18}{"menu start",12}{$"play L{StartupBenchmark.BusyLevel}",12}{"bare",10}{"busy - bare",13}");
+foreach (var run in startups)
+{
+    Console.WriteLine($"  {run.Build + ", " + run.Sound.Name,-18}{run.Menu.PeakMiB,12:0.0}{run.BusyPeakMiB,12:0.0}{run.Bare.PeakMiB,10:0.0}{run.BusyPeakMiB - run.Bare.PeakMiB,13:+0.0;-0.0}");
+}
+foreach (var run in startups)
+{
+    Console.WriteLine();
+    Console.WriteLine($"start-up breakdown, {run.Build}, {run.Sound.Name} (one traced start of each scene):");
+    Console.WriteLine($"  {"",-42}{"splash",22}{"menu",22}");
+    for (int i = 0; i < run.MenuBreakdown.Steps.Count; i++)
+    {
+        Console.WriteLine($"  {run.MenuBreakdown.Steps[i].Step,-42}{run.SplashBreakdown.Steps[i].Figure,22}{run.MenuBreakdown.Steps[i].Figure,22}");
+    }
+}
+Console.WriteLine();
+Console.WriteLine($"peak memory from {(ProcessMeasure.HasGnuTime ? "GNU time" : "polling /proc (install 'time' for exact figures)")}; play scene's busy level: {playBusy.AllocatingFrames} frames allocated (at most {playBusy.MostBytesInOneFrame} bytes).");
 return 0;
+
+string? Option(string name)
+{
+    int at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+}
 
 static bool NeedsVirtualDisplay() =>
     OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));

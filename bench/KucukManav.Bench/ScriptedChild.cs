@@ -30,6 +30,7 @@ public sealed class ScriptedChild
 
     private readonly HeadlessHost _host;
     private readonly GamePlayManager _manager;
+    private readonly List<PickableGood> _pickable = new();
     private Phase _phase;
     private int _frame;
     private Vector2 _from;
@@ -85,10 +86,10 @@ public sealed class ScriptedChild
     {
         var text = new StringBuilder();
         text.Append("child ").Append(_phase).Append(", slots");
-        var slotArea = _manager.slotArea!;
+        var slotArea = _manager.SlotArea!;
         for (int i = 0; i < slotArea.ChildCount; i++)
         {
-            text.Append(' ').Append(slotArea.GetChild(i).GetComponent<SlotItem>()!.state);
+            text.Append(' ').Append(slotArea.GetChild(i).GetComponent<SlotItem>()!.State);
         }
         return text.ToString();
     }
@@ -100,18 +101,18 @@ public sealed class ScriptedChild
         {
             return false;
         }
-        var slotArea = _manager.slotArea!;
+        var slotArea = _manager.SlotArea!;
         int next = Drags + 1;
         bool careless = next % CarelessEvery == 0;
         for (int i = 0; i < slotArea.ChildCount; i++)
         {
             // Start from a different slot each time, so all three are served.
             var slot = slotArea.GetChild((i + Drags) % slotArea.ChildCount).GetComponent<SlotItem>();
-            if (slot is null || slot.state != CustomerState.wait || slot.selectedObjectIDList.Count == 0)
+            if (slot is null || slot.State != CustomerState.Wait || slot.WantedIds.Count == 0)
             {
                 continue;
             }
-            if (!TryFindGood(slot.selectedObjectIDList, careless, out _from))
+            if (!TryFindGood(slot.WantedIds, careless, out _from))
             {
                 continue;
             }
@@ -122,38 +123,19 @@ public sealed class ScriptedChild
         return false;
     }
 
-    /// <summary>A pickable counter good in the order (or, careless, one not in it).</summary>
+    /// <summary>A pickable counter good in the order (or, careless, one not in it), at its press area's centre.</summary>
     private bool TryFindGood(List<int> order, bool careless, out Vector2 centre)
     {
-        var caseArea = _manager.caseArea!;
-        for (int i = 0; i < caseArea.ChildCount; i++)
+        CounterGoods.Pickable(_manager.CaseArea, _pickable);
+        foreach (var pickable in _pickable)
         {
-            var child = caseArea.GetChild(i);
-            var collider = child.GetComponent<PolygonCollider2D>();
-            var holder = child.GetComponent<CaseItem>();
-            if (!child.ActiveInHierarchy || collider is null || !collider.Enabled || holder is null)
+            if (pickable.HasPressArea && order.Contains(pickable.Good.Id) != careless)
             {
-                continue;
-            }
-            if (order.Contains(holder.id) != careless)
-            {
-                centre = Centre(child, collider);
+                centre = pickable.PickPoint;
                 return true;
             }
         }
         centre = default;
         return false;
-    }
-
-    private static Vector2 Centre(GameObject child, PolygonCollider2D collider)
-    {
-        var sum = Vector2.Zero;
-        foreach (var point in collider.Points)
-        {
-            sum += point;
-        }
-        var local = sum / collider.Points.Length + collider.Offset;
-        var world = child.TransformPoint(new Vector3(local, 0f));
-        return new Vector2(world.X, world.Y);
     }
 }

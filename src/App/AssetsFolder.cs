@@ -11,6 +11,11 @@ public static class AssetsFolder
 
     public static string BesideApp => Path.Combine(AppContext.BaseDirectory, FolderName);
 
+    /// <summary>What is wrong when <see cref="Find"/> finds nothing: the folder it looked for, and what to do.</summary>
+    public static string MissingProblem =>
+        $"its assets folder {BesideApp} is missing (nor is there one in a checkout above " +
+        $"{Environment.CurrentDirectory}). Reinstall the game, or copy the whole folder it came in, assets included.";
+
     /// <summary>The assets folder, or null when neither place has one.</summary>
     public static string? Find()
     {

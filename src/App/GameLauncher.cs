@@ -25,13 +25,15 @@ public static class GameLauncher
             using var log = OpenLog();
             return RunHeadless(options, plan, log);
         }
-        // The checks, the log file and the font's glyphs need no window, so they are done while the window opens.
+        // The checks, the log file and the font's glyphs need no window, so they are done while the display is
+        // checked; they are finished before the window opens, since nothing else may call raylib meanwhile.
         var preparing = Task.Run(() =>
         {
             var plan = LaunchPlan.Make(options);
             return new WindowLaunch(plan, OpenLog(), FontAtlas.Rasterise(plan.Assets));
         });
-        return RunWindow(options, preparing);
+        using var display = DisplayCheck.Run();
+        return RunWindow(options, display, preparing.Result);
     }
 
     private static Log OpenLog() => new(Console.Error, Path.Combine(DataFolders.UserState(), LogFileName));
@@ -58,19 +60,11 @@ public static class GameLauncher
         return ExitCodes.Success;
     }
 
-    private static int RunWindow(AppOptions options, Task<WindowLaunch> preparing)
+    private static int RunWindow(AppOptions options, DisplayCheck display, WindowLaunch launch)
     {
-        var window = new WindowOptions
-        {
-            Fullscreen = options.Fullscreen,
-            ScreenshotPath = options.ScreenshotPath,
-            ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
-            QuitAfterFrames = options.QuitAfterFrames,
-        };
-        using var host = RaylibWindowHost.TryOpen(window, out string failure);
-        var (plan, log, font) = preparing.Result;
+        var (plan, log, font) = launch;
         using var logFile = log;
-        if (host is null || !plan.SceneExists || plan.CatalogueProblem is not null)
+        if (!plan.SceneExists || plan.CatalogueProblem is not null || display.Problem is not null)
         {
             font.Dispose();
         }
@@ -83,15 +77,45 @@ public static class GameLauncher
             log.Error(plan.CatalogueMessage);
             return ExitCodes.BrokenInstall;
         }
+        if (display.Problem is not null)
+        {
+            return ReportNoWindow(display.Problem);
+        }
+        log.Debug($"The display was checked in {display.Milliseconds:0.0} ms.");
+        // Automated runs (screenshots, timed frames) open as on a first run, so their pictures do not depend on
+        // where a player left the window; only a played run remembers where it was left.
+        bool played = options.ScreenshotPath is null && options.QuitAfterFrames == 0;
+        var window = new WindowOptions
+        {
+            Fullscreen = options.Fullscreen,
+            Remembered = played ? WindowStateStore.Load(plan.Data, log) : null,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
+            QuitAfterFrames = options.QuitAfterFrames,
+        };
+        using var host = RaylibWindowHost.TryOpen(window, display, log, out string failure);
+        // The window layer holds its own connection now; the check's one is no longer needed.
+        display.Dispose();
         if (host is null)
         {
-            Console.Error.WriteLine($"Küçük Manav needs a display: {failure}.");
-            return ExitCodes.NoDisplay;
+            font.Dispose();
+            return ReportNoWindow(failure);
         }
         plan.WarnIfAssetsMissing(log);
         host.LoadAssets(plan.Assets, font, log);
         var world = CreateWorld(options, plan, log, host.Textures, host.Audio);
-        return host.Run(world);
+        int exit = host.Run(world);
+        if (played)
+        {
+            WindowStateStore.Save(plan.Data, host.LastState, log);
+        }
+        return exit;
+    }
+
+    private static int ReportNoWindow(string reason)
+    {
+        Console.Error.WriteLine($"Küçük Manav needs a display: {reason}.");
+        return ExitCodes.NoDisplay;
     }
 
     private static World CreateWorld(AppOptions options, LaunchPlan plan, Log log, ITextureLoader textures,

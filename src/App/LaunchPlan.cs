@@ -31,13 +31,14 @@ public sealed class LaunchPlan
 
     public string KnownScenes { get; }
 
-    /// <summary>What is wrong with the goods catalogue, or null when it reads cleanly (or no assets were found).</summary>
+    /// <summary>
+    /// Why the shop could not work, or null: no assets folder, or a goods catalogue that is broken, cannot lay out
+    /// a level, or names a file that is not there.
+    /// </summary>
     public string? CatalogueProblem { get; }
 
-    /// <summary>One line for the terminal when the catalogue is broken.</summary>
-    public string CatalogueMessage =>
-        $"Küçük Manav cannot start: its goods catalogue is broken: {CatalogueProblem} " +
-        "Reinstall the game or restore assets/XML/objects.xml.";
+    /// <summary>One line for the terminal when the game cannot start.</summary>
+    public string CatalogueMessage => $"Küçük Manav cannot start: {CatalogueProblem}";
 
     public static LaunchPlan Make(AppOptions options)
     {
@@ -53,7 +54,7 @@ public sealed class LaunchPlan
         string? assets = AssetsFolder.Find();
         return new LaunchPlan(assets, DataFolders.UserData(options.DataDirectory), scene,
             table.Scenes.Lookup(scene) is not null, string.Join(", ", names),
-            assets is null ? null : CatalogueCheck.Problem(assets));
+            assets is null ? AssetsFolder.MissingProblem : CatalogueCheck.Problem(assets));
     }
 
     public void WarnIfAssetsMissing(Log log)

@@ -13,6 +13,7 @@ public static class StartupProfile
 
     public static void Start()
     {
+        LoadTrace.Mark("runtime started");
         string folder = DataFolders.UserState();
         try
         {

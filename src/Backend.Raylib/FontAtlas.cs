@@ -86,6 +86,12 @@ public sealed unsafe class FontAtlas : IDisposable
         {
             return new FontAtlas(null, $"The font {path} could not be read ({e.Message}); texts use the built-in font.");
         }
+        string? damage = TrueTypeCheck.Problem(data);
+        if (damage is not null)
+        {
+            return new FontAtlas(null,
+                $"The font {path} is not a readable TrueType font ({damage}); texts use the built-in font.");
+        }
         var atlas = new FontAtlas(path, null, size, codepoints);
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)

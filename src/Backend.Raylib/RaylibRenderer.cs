@@ -43,6 +43,9 @@ public sealed class RaylibRenderer : IDisposable
                 case DrawKind.Rectangle:
                     DrawBox(command, centre, pixelsPerUnit);
                     break;
+                case DrawKind.RoundedOutline:
+                    DrawRing(command, centre, pixelsPerUnit);
+                    break;
                 case DrawKind.Text:
                     _text.Draw(command, centre, command.Width * pixelsPerUnit, command.FontSize * view.Scale,
                         command.OutlineWidth * view.Scale);
@@ -56,9 +59,9 @@ public sealed class RaylibRenderer : IDisposable
 
     private void DrawSprite(in DrawCommand command, Vector2 centre, float pixelsPerUnit)
     {
+        // A picture that could not be read is left out: a blank box would look like a fault to the child.
         if (!_textures.TryGet(command.Texture, out var texture))
         {
-            DrawBox(command, centre, pixelsPerUnit);
             return;
         }
         float fill = Math.Clamp(command.FillAmount, 0f, 1f);
@@ -77,6 +80,17 @@ public sealed class RaylibRenderer : IDisposable
         // The origin stays at the centre of the whole picture, so a partly filled bar keeps its left edge.
         var origin = new Vector2(width / 2f, height / 2f);
         DrawTexturePro(texture, source, destination, origin, -command.Rotation, ColorConversion.ToRaylib(command.Color));
+    }
+
+    private static void DrawRing(in DrawCommand command, Vector2 centre, float pixelsPerUnit)
+    {
+        float width = command.Width * pixelsPerUnit;
+        float height = command.Height * pixelsPerUnit;
+        float thickness = MathF.Max(1f, command.OutlineWidth * pixelsPerUnit);
+        // Raylib draws the line outside the rectangle, so shrink it to keep the ring inside the command's box.
+        var rectangle = new Rectangle(centre.X - width / 2f + thickness, centre.Y - height / 2f + thickness,
+            MathF.Max(1f, width - thickness * 2f), MathF.Max(1f, height - thickness * 2f));
+        DrawRectangleRoundedLinesEx(rectangle, 0.5f, 12, thickness, ColorConversion.ToRaylib(command.Color));
     }
 
     private static void DrawBox(in DrawCommand command, Vector2 centre, float pixelsPerUnit)

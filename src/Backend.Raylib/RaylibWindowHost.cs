@@ -11,17 +11,22 @@ namespace KucukManav.Backend.Raylib;
 /// </summary>
 public sealed class RaylibWindowHost : IDisposable
 {
+    /// <summary>A task bar and a title bar together, where the system tells only the monitor's whole size.</summary>
+    private const int DesktopBarsHeight = 80;
+
     private readonly WindowOptions _options;
     private readonly RaylibTextureLoader _textures;
     private readonly RaylibAudioDevice _audio;
     private RaylibRenderer? _renderer;
+    private WindowState _lastState;
     private bool _closed;
 
-    private RaylibWindowHost(WindowOptions options, RaylibTextureLoader textures, RaylibAudioDevice audio)
+    private RaylibWindowHost(WindowOptions options, RaylibTextureLoader textures, RaylibAudioDevice audio, ScreenArea place)
     {
         _options = options;
         _textures = textures;
         _audio = audio;
+        _lastState = new WindowState(place.X, place.Y, place.Width, place.Height, false);
     }
 
     public ITextureLoader Textures => _textures;
@@ -29,34 +34,80 @@ public sealed class RaylibWindowHost : IDisposable
     public IAudioDevice Audio => _audio;
 
     /// <summary>
-    /// Opens the window (hidden until its first frame), or returns null with the reason when there is no display
-    /// to open it on. Call <see cref="LoadAssets"/> before <see cref="Run"/>.
+    /// Opens the window (hidden until its first frame) on a display that passed its check, or returns null with
+    /// the reason when it cannot. Call <see cref="LoadAssets"/> before <see cref="Run"/>.
     /// </summary>
-    public static RaylibWindowHost? TryOpen(WindowOptions options, out string failure)
+    public static RaylibWindowHost? TryOpen(WindowOptions options, DisplayCheck display, Log log, out string failure)
     {
-        failure = DisplayCheck.MissingDisplayReason() ?? "";
+        failure = display.Problem ?? "";
         if (failure.Length > 0)
         {
             return null;
         }
-        // Raylib's own start-up chatter is not the player's business; failures are reported by this host.
-        SetTraceLogLevel(TraceLogLevel.Error);
-        // The sound device needs no window, so it starts while the window and its GL context come up.
-        var audioStart = Task.Run(() => new RaylibAudioDevice());
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        InitWindow(options.Width, options.Height, options.Title);
-        var audio = audioStart.Result;
-        if (!IsWindowReady())
+        var desktop = display.WorkArea();
+        var workArea = desktop ?? DefaultArea;
+        var place = WindowPlacement.Choose(workArea, new[] { display.ScreenBounds() ?? workArea }, options.Remembered);
+        RaylibAudioDevice audio;
+        using (RaylibStartupLog.Route(log))
         {
-            audio.Dispose();
-            failure = "the window system refused to open a window (is the display reachable?)";
-            return null;
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+            // The window layer names the X window's class after the title it is created with; the player's title
+            // follows before the window is shown.
+            InitWindow(place.Width, place.Height, options.ApplicationId);
+            if (!IsWindowReady())
+            {
+                failure = "the window system refused to open a window (the log says why)";
+                return null;
+            }
+            SetWindowTitle(options.Title);
+            SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
+            if (desktop is null)
+            {
+                // Without an X server to ask beforehand, the monitors are known only once the window layer is up.
+                place = PlaceOnMonitor(options.Remembered);
+                SetWindowSize(place.Width, place.Height);
+            }
+            SetWindowPosition(place.X, place.Y);
+            // The sound device opens only once the window is up: nothing else may call raylib while the window opens.
+            audio = new RaylibAudioDevice();
         }
-        SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (it goes back a screen); closing is the window's own button.
         SetExitKey(KeyboardKey.Null);
-        return new RaylibWindowHost(options, new RaylibTextureLoader(), audio);
+        return new RaylibWindowHost(options, new RaylibTextureLoader(), audio, place);
     }
+
+    private static ScreenArea DefaultArea => new(0, 0, WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
+
+    private static ScreenArea PlaceOnMonitor(WindowState? remembered)
+    {
+        var monitor = Monitor(GetCurrentMonitor());
+        // The monitor's size includes the task bar and the window's own title bar; leave room for both.
+        var usable = monitor with { Height = Math.Max(WindowPlacement.MinimumHeight, monitor.Height - DesktopBarsHeight) };
+        return WindowPlacement.Choose(usable, Monitors(), remembered);
+    }
+
+    private static ScreenArea[] Monitors()
+    {
+        var monitors = new ScreenArea[Math.Max(1, GetMonitorCount())];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            monitors[i] = Monitor(i);
+        }
+        return monitors;
+    }
+
+    private static ScreenArea Monitor(int index)
+    {
+        var position = GetMonitorPosition(index);
+        int width = GetMonitorWidth(index);
+        int height = GetMonitorHeight(index);
+        return width > 0 && height > 0
+            ? new ScreenArea((int)position.X, (int)position.Y, width, height)
+            : DefaultArea;
+    }
+
+    /// <summary>Where the window was and how big when it closed (its windowed size when it filled the screen).</summary>
+    public WindowState LastState => _lastState;
 
     /// <summary>Sets the window's icon and loads the text font from the assets folder.</summary>
     public void LoadAssets(string assetsRoot, Log log) => LoadAssets(assetsRoot, FontAtlas.Rasterise(assetsRoot), log);
@@ -65,6 +116,7 @@ public sealed class RaylibWindowHost : IDisposable
     public void LoadAssets(string assetsRoot, FontAtlas font, Log log)
     {
         SetIcon(assetsRoot);
+        _textures.Log = log;
         _renderer?.Dispose();
         _renderer = new RaylibRenderer(_textures, TextDrawer.Create(font, log));
     }
@@ -73,9 +125,9 @@ public sealed class RaylibWindowHost : IDisposable
     public int Run(World world)
     {
         var renderer = _renderer ?? throw new InvalidOperationException("Load the assets before running the window.");
-        if (_options.Fullscreen)
+        if (_options.Fullscreen || _options.Remembered?.Fullscreen == true)
         {
-            ToggleBorderlessWindowed();
+            ToggleFullscreen();
         }
         ClearWindowState(ConfigFlags.HiddenWindow);
         // The pace is set after the first frame: holding back the very first picture only delays start-up.
@@ -83,12 +135,18 @@ public sealed class RaylibWindowHost : IDisposable
         long drawn = 0;
         while (!WindowShouldClose() && !world.QuitRequested)
         {
-            if (IsKeyPressed(KeyboardKey.F11))
+            if (IsWindowResized() || drawn <= 1)
             {
-                ToggleBorderlessWindowed();
+                FitRealClientArea();
+                NoteWindowedPlace();
             }
             var input = ReadInput();
             world.Frame(GetFrameTime(), input);
+            // Read from the frame's edges, so a quick F11 between two frames still counts.
+            if (world.Input.WasPressed(InputAction.Fullscreen))
+            {
+                ToggleFullscreen();
+            }
             BeginDrawing();
             renderer.Draw(world, GetScreenWidth(), GetScreenHeight());
             bool capture = _options.ScreenshotPath is not null
@@ -114,7 +172,46 @@ public sealed class RaylibWindowHost : IDisposable
                 return 0;
             }
         }
+        NoteWindowedPlace();
+        _lastState = _lastState with { Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode) };
         return 0;
+    }
+
+    /// <summary>
+    /// Makes raylib draw for the client area the system really gave (it can be smaller than asked), so the
+    /// letterbox fits the window instead of losing rows off its edge.
+    /// </summary>
+    private static void FitRealClientArea()
+    {
+        if (RealClientArea.Mismatch() is not var (width, height))
+        {
+            return;
+        }
+        SetWindowSize(width, height);
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void ToggleFullscreen()
+    {
+        // The windowed place is kept from before, so a window closed while full screen comes back at its size.
+        NoteWindowedPlace();
+        ToggleBorderlessWindowed();
+    }
+
+    private void NoteWindowedPlace()
+    {
+        if (IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowState(ConfigFlags.HiddenWindow)
+            || IsWindowMinimized())
+        {
+            return;
+        }
+        var position = GetWindowPosition();
+        _lastState = new WindowState((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight(), false);
     }
 
     public void Dispose()
@@ -127,27 +224,13 @@ public sealed class RaylibWindowHost : IDisposable
         _renderer?.Dispose();
         _textures.Dispose();
         _audio.Dispose();
+        _input?.Dispose();
         CloseWindow();
     }
 
-    private static InputSample ReadInput()
-    {
-        var sample = new InputSample
-        {
-            ScreenWidth = GetScreenWidth(),
-            ScreenHeight = GetScreenHeight(),
-            EscapePressed = IsKeyPressed(KeyboardKey.Escape),
-        };
-        if (GetTouchPointCount() > 0)
-        {
-            sample.PointerPosition = GetTouchPosition(0);
-            sample.PointerHeld = true;
-            return sample;
-        }
-        sample.PointerPosition = GetMousePosition();
-        sample.PointerHeld = IsMouseButtonDown(MouseButton.Left);
-        return sample;
-    }
+    private RaylibInputReader? _input;
+
+    private InputSample ReadInput() => (_input ??= new RaylibInputReader()).Read();
 
     private static void SetIcon(string assetsRoot)
     {

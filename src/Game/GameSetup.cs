@@ -25,15 +25,13 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Loads the first scene. A scene opened straight from the command line (not through the splash and the
-    /// menu, which bring the audio players) gets them here, so it sounds as it does in a normal session.
+    /// Loads the first scene. The audio players come first and stay, so that a scene opened straight from the
+    /// command line (not through the splash and the menu, which bring them) is handed them as it is built and
+    /// sounds as it does in a normal session; a scene that brings its own copy lets the copy go.
     /// </summary>
     public static void Boot(World world, string scene)
     {
+        world.DontDestroyOnLoad(AudioHolder.Build(world));
         world.Boot(scene);
-        if (world.Find(AudioHolder.HolderName) is null)
-        {
-            AudioHolder.Build(world);
-        }
     }
 }

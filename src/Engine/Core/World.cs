@@ -51,6 +51,9 @@ public sealed class World
 
     public UiPointer Ui { get; } = new();
 
+    /// <summary>The keys and gamepad highlight over focusables and buttons.</summary>
+    public FocusNavigator Focus { get; } = new();
+
     public IAudioDevice Audio { get; }
 
     public Log Log { get; }
@@ -183,8 +186,9 @@ public sealed class World
         Time.TimeSinceLevelLoadExact += dt;
         Time.TotalTime += dt;
 
-        Input.Apply(input);
+        Input.Apply(input, dt);
         Ui.Step(Input, Time.FrameCount);
+        Focus.Step(Input, Time.FrameCount);
         RunDueStarts();
         RunFixedSteps(dt);
         RunUpdates();
@@ -210,6 +214,7 @@ public sealed class World
             Physics.Add(collider);
         }
         Ui.Add(component);
+        Focus.Add(component);
     }
 
     private static GameObject? FindActive(GameObject node, string name)
@@ -339,6 +344,7 @@ public sealed class World
                 Physics.Forget(collider);
             }
             Ui.Forget(component);
+            Focus.Forget(component);
         }
         var children = target.ChildList;
         for (int i = 0; i < children.Count; i++)
@@ -376,5 +382,9 @@ public sealed class World
         Log.Info($"Scene {entry.Index} \"{entry.Name}\" loaded.");
     }
 
-    private void BuildRenderList() => _drawList.Build(_roots, RenderList, Time.FrameCount);
+    private void BuildRenderList()
+    {
+        _drawList.Build(_roots, RenderList, Time.FrameCount);
+        Focus.Draw(RenderList, Time.FrameCount);
+    }
 }

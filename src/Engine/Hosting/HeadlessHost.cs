@@ -3,8 +3,9 @@ using System.Numerics;
 namespace KucukManav.Engine;
 
 /// <summary>
-/// Runs a game with no window: a fixed frame time and scripted pointer input, for tests and the --headless mode.
-/// Pointer positions may be given in world units (as the game lays things out) or in screen pixels.
+/// Runs a game with no window: a fixed frame time and scripted pointer, key and gamepad input, for tests and the
+/// --headless mode. Pointer positions may be given in world units (as the game lays things out) or in screen
+/// pixels. Edges scripted between two steps all reach the next frame, as a quick click does in the window.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -33,7 +34,7 @@ public sealed class HeadlessHost
         for (int i = 0; i < frames; i++)
         {
             World.Frame(FrameTime, _input);
-            _input.EscapePressed = false;
+            _input.ClearEdges();
         }
     }
 
@@ -59,15 +60,81 @@ public sealed class HeadlessHost
 
     public void MoveTo(Vector2 world) => _input.PointerPosition = ToScreen(world);
 
-    public void Release() => _input.PointerHeld = false;
+    public void Release()
+    {
+        if (_input.PointerHeld)
+        {
+            _input.PointerReleases++;
+        }
+        _input.PointerHeld = false;
+    }
 
     public void PressAtScreen(Vector2 screen)
     {
+        if (!_input.PointerHeld)
+        {
+            _input.PointerPresses++;
+            _input.PressPosition = screen;
+        }
         _input.PointerPosition = screen;
         _input.PointerHeld = true;
     }
 
     public void PressEscape() => _input.EscapePressed = true;
+
+    /// <summary>Presses and releases at a world point inside one frame (a click quicker than a frame), stepping it.</summary>
+    public void TapWithinFrame(Vector2 world) => TapWithinFrameAtScreen(ToScreen(world));
+
+    public void TapWithinFrameAtScreen(Vector2 screen)
+    {
+        _input.PressPosition = screen;
+        _input.PointerPosition = screen;
+        _input.PointerPresses++;
+        _input.PointerReleases++;
+        if (_input.PointerHeld)
+        {
+            // Held from before: this frame lets go, then taps.
+            _input.PointerReleases++;
+            _input.PointerHeld = false;
+        }
+        Step();
+    }
+
+    /// <summary>Holds an action's key or button down from the next step (a d-pad direction is held the same way).</summary>
+    public void PressAction(InputAction action)
+    {
+        if (!_input.IsHeld(action))
+        {
+            _input.ActionPresses[(int)action]++;
+        }
+        _input.Hold(action, true);
+    }
+
+    public void ReleaseAction(InputAction action)
+    {
+        if (_input.IsHeld(action))
+        {
+            _input.ActionReleases[(int)action]++;
+        }
+        _input.Hold(action, false);
+    }
+
+    /// <summary>Presses and releases an action inside the next frame, without stepping.</summary>
+    public void PushAction(InputAction action)
+    {
+        _input.ActionPresses[(int)action]++;
+        _input.ActionReleases[(int)action]++;
+    }
+
+    /// <summary>Presses and releases an action inside one frame (a quick key press), stepping that frame.</summary>
+    public void TapAction(InputAction action)
+    {
+        PushAction(action);
+        Step();
+    }
+
+    /// <summary>Leans the gamepad's left stick, each axis -1 to 1, x to the right and y downwards; zero lets it go.</summary>
+    public void SetStick(Vector2 stick) => _input.Stick = stick;
 
     /// <summary>Presses, holds for a frame and releases at a world point, stepping the frames.</summary>
     public void Tap(Vector2 world)

@@ -10,41 +10,70 @@ public enum TouchPhase
     Ended,
 }
 
-public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
+/// <summary>
+/// One finger. <see cref="BeganThisFrame"/> marks a touch that went down in this same frame: with the phase
+/// <see cref="TouchPhase.Ended"/> it is a tap that began and ended between two frames.
+/// </summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase, bool BeganThisFrame = false);
 
-/// <summary>What the host read from its devices this frame: the primary pointer and the keys the game uses.</summary>
-public struct InputSample
+/// <summary>Which kind of device the player used last: the pointer (mouse, finger) or keys and gamepad.</summary>
+public enum InputDevice
 {
-    public Vector2 PointerPosition;
-    public bool PointerHeld;
-    public bool EscapePressed;
-    public int ScreenWidth;
-    public int ScreenHeight;
+    Pointer,
+    Keys,
 }
 
 /// <summary>
-/// Pointer and touch input for this frame. On a desktop the primary pointer (mouse) is also touch 0, so code
-/// written for fingers works with a mouse. Positions are in screen pixels; <see cref="PointerWorld"/> maps
-/// through the camera and the letterbox.
+/// Pointer, touch and action input for this frame. On a desktop the primary pointer (mouse) is also touch 0, so
+/// code written for fingers works with a mouse. Positions are in screen pixels; <see cref="PointerWorld"/> maps
+/// through the camera and the letterbox. Every edge since the last frame counts, so a press and release that
+/// both fall inside one frame show as <see cref="PointerDown"/> and <see cref="PointerUp"/> together.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
+    /// <summary>How far (screen pixels) the pointer must move in a frame to count as using the pointer.</summary>
+    public const float PointerMoveThreshold = 3f;
+
     private readonly Camera _camera;
     private readonly Touch[] _touches = new Touch[1];
     private bool _wasHeld;
+    private bool _seenFrame;
     private Vector2 _lastPosition;
+    private bool _releasedFirst;
 
     internal InputState(Camera camera) => _camera = camera;
 
     public Vector2 PointerPosition { get; private set; }
 
-    public bool PointerDown { get; private set; }
+    /// <summary>The pointer went down at least once this frame (it may have come up again too).</summary>
+    public bool PointerDown => PointerPressCount > 0;
 
+    /// <summary>The pointer is down at the end of the frame.</summary>
     public bool PointerHeld { get; private set; }
 
-    public bool PointerUp { get; private set; }
+    /// <summary>The pointer came up at least once this frame.</summary>
+    public bool PointerUp => PointerReleaseCount > 0;
 
-    public bool EscapePressed { get; private set; }
+    public int PointerPressCount { get; private set; }
+
+    public int PointerReleaseCount { get; private set; }
+
+    /// <summary>Where the pointer went down this frame (screen pixels); the pointer position when it did not.</summary>
+    public Vector2 PressPosition { get; private set; }
+
+    public Vector3 PressWorld => ScreenToWorld(PressPosition);
+
+    /// <summary>The pointer was down from the last frame and came up before going down again this frame.</summary>
+    public bool PointerReleasedFirst => _releasedFirst;
+
+    /// <summary>A press of this frame was released in this frame too: a tap shorter than a frame.</summary>
+    public bool PointerTapped => PointerPressCount > 0 && PointerReleaseCount > (_releasedFirst ? 1 : 0) && !PointerHeld;
+
+    /// <summary>Back was pressed this frame (Escape, or the gamepad's B or Start).</summary>
+    public bool EscapePressed => WasPressed(InputAction.Back);
+
+    /// <summary>The pointer, once pressed or moved; keys and gamepad once an action other than fullscreen is pressed.</summary>
+    public InputDevice LastUsed { get; private set; } = InputDevice.Pointer;
 
     public int ScreenWidth { get; private set; } = (int)Camera.DesignWidth;
 
@@ -61,18 +90,42 @@ public sealed class InputState
 
     public Vector2 WorldToScreen(Vector3 world) => _camera.WorldToScreen(world, ScreenWidth, ScreenHeight);
 
-    internal void Apply(in InputSample sample)
+    internal void Apply(in InputSample sample, float deltaSeconds = 0f)
     {
         if (sample.ScreenWidth > 0 && sample.ScreenHeight > 0)
         {
             ScreenWidth = sample.ScreenWidth;
             ScreenHeight = sample.ScreenHeight;
         }
+        ApplyPointer(sample);
+        ApplyActions(sample, deltaSeconds);
+        _seenFrame = true;
+    }
+
+    private void ApplyPointer(in InputSample sample)
+    {
         PointerPosition = sample.PointerPosition;
         PointerHeld = sample.PointerHeld;
-        PointerDown = sample.PointerHeld && !_wasHeld;
-        PointerUp = !sample.PointerHeld && _wasHeld;
-        EscapePressed = sample.EscapePressed;
+        int presses = Math.Max(0, sample.PointerPresses);
+        int releases = Math.Max(0, sample.PointerReleases);
+        // A host that knows only states reports none; a change of state is then one edge.
+        if (presses == 0 && !_wasHeld && sample.PointerHeld)
+        {
+            presses = 1;
+        }
+        if (releases == 0 && _wasHeld && !sample.PointerHeld)
+        {
+            releases = 1;
+        }
+        PointerPressCount = presses;
+        PointerReleaseCount = releases;
+        _releasedFirst = _wasHeld && releases > 0;
+        PressPosition = presses > 0 && sample.PointerPresses > 0 ? sample.PressPosition : sample.PointerPosition;
+        bool moved = _seenFrame && Vector2.Distance(sample.PointerPosition, _lastPosition) > PointerMoveThreshold;
+        if (presses > 0 || moved)
+        {
+            LastUsed = InputDevice.Pointer;
+        }
         UpdateTouch();
         _wasHeld = sample.PointerHeld;
         _lastPosition = sample.PointerPosition;
@@ -85,11 +138,11 @@ public sealed class InputState
             TouchCount = 0;
             return;
         }
-        var phase = PointerDown ? TouchPhase.Began
-            : PointerUp ? TouchPhase.Ended
+        var phase = !PointerHeld ? TouchPhase.Ended
+            : PointerDown ? TouchPhase.Began
             : PointerPosition != _lastPosition ? TouchPhase.Moved
             : TouchPhase.Stationary;
-        _touches[0] = new Touch(0, PointerPosition, phase);
+        _touches[0] = new Touch(0, PointerPosition, phase, PointerDown);
         TouchCount = 1;
     }
 }

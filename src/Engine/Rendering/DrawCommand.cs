@@ -5,6 +5,9 @@ public enum DrawKind
     Sprite,
     Rectangle,
     Text,
+
+    /// <summary>A rounded ring just inside the rectangle, <see cref="DrawCommand.OutlineWidth"/> world units wide.</summary>
+    RoundedOutline,
 }
 
 public enum TextAlign

@@ -32,6 +32,7 @@ public sealed class Resources
         {
             return cached;
         }
+        long started = LoadTrace.Start();
         Sprite? sprite = null;
         string? file = Locate(path, ".png");
         if (file is null)
@@ -43,6 +44,7 @@ public sealed class Resources
             sprite = LoadTexture(path, file);
         }
         _sprites[path] = sprite;
+        LoadTrace.Done(started, "picture read", path);
         return sprite;
     }
 
@@ -52,6 +54,7 @@ public sealed class Resources
         {
             return cached;
         }
+        long started = LoadTrace.Start();
         AudioClip? clip = null;
         string? file = LocateAny(path, SoundExtensions);
         if (file is null)
@@ -63,6 +66,7 @@ public sealed class Resources
             clip = new AudioClip(path, _audio.LoadClip(file), AudioFileInfo.LengthSeconds(file));
         }
         _clips[path] = clip;
+        LoadTrace.Done(started, "sound read", path);
         return clip;
     }
 

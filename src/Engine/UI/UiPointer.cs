@@ -46,15 +46,20 @@ public sealed class UiPointer
     internal void Step(InputState input, long frame)
     {
         var point = input.PointerWorld;
+        // Every edge of the frame is played in order, so a press and release inside one frame is a click.
+        if (input.PointerReleasedFirst)
+        {
+            Release(point);
+        }
         if (input.PointerDown)
         {
-            Press(point, frame);
+            Press(input.PressWorld, frame);
         }
-        if (_dragged is not null && input.PointerHeld)
+        if (_dragged is not null && (input.PointerHeld || input.PointerUp))
         {
             _dragged.DragTo(point);
         }
-        if (input.PointerUp)
+        if (input.PointerTapped)
         {
             Release(point);
         }

@@ -11,28 +11,28 @@ public sealed class FreeCharacterController : Component
     private const float ShortestGap = 1f;
     private const float LongestGap = 3f;
 
-    public float rndTime = -1f;
-    public Template? freeCharacter;
-    public GameObject? startPoint;
-    public GameObject? endPoint;
+    public float RandomTime = -1f;
+    public Template? FreeCharacter;
+    public GameObject? StartPoint;
+    public GameObject? EndPoint;
 
     // -1 so that the first walker comes at the first fixed tick.
-    protected override void Start() => rndTime = -1f;
+    protected override void Start() => RandomTime = -1f;
 
     protected override void FixedUpdate()
     {
-        if (Time.TimeSinceLevelLoad > rndTime)
+        if (Time.TimeSinceLevelLoad > RandomTime)
         {
-            createCharacter();
+            CreateCharacter();
         }
     }
 
-    private void createCharacter()
+    private void CreateCharacter()
     {
-        var walker = World.Instantiate(freeCharacter!);
+        var walker = World.Instantiate(FreeCharacter!);
         var move = walker.GetComponent<FreeCharacterMove>()!;
-        var from = startPoint!;
-        var to = endPoint!;
+        var from = StartPoint!;
+        var to = EndPoint!;
         bool fromEnd = Random.Range(0, 2) == 1;
         if (fromEnd)
         {
@@ -46,9 +46,9 @@ public sealed class FreeCharacterController : Component
             // The pictures face right; walkers heading left look the way they go.
             sprite.FlipX = fromEnd;
         }
-        move.firstPos = from.Position;
-        move.lastPos = to.Position;
-        move.isPlay = true;
-        rndTime = Time.TimeSinceLevelLoad + Random.Range(ShortestGap, LongestGap);
+        move.FirstPos = from.Position;
+        move.LastPos = to.Position;
+        move.IsPlay = true;
+        RandomTime = Time.TimeSinceLevelLoad + Random.Range(ShortestGap, LongestGap);
     }
 }

@@ -11,52 +11,51 @@ public sealed class MoveAnim : Component
 {
     private const float DropHeight = 15f;
 
-    public bool isPlay;
-    public Vector3 firstPos;
-    public Vector3 lastPos;
-    public float duration;
-    public float lerp;
+    public bool IsPlay;
+    public Vector3 FirstPos;
+    public Vector3 LastPos;
+    public float Duration;
+    public float Lerp;
 
     /// <summary>Starts a drop onto the current position; the object only moves on the next frame tick.</summary>
-    public void setVelocity()
+    public void SetVelocity()
     {
         var here = GameObject.Position;
-        firstPos = here + new Vector3(0f, DropHeight, 0f);
-        lastPos = here;
-        lerp = 0f;
-        isPlay = true;
+        FirstPos = here + new Vector3(0f, DropHeight, 0f);
+        LastPos = here;
+        Lerp = 0f;
+        IsPlay = true;
     }
 
     protected override void Update()
     {
-        if (!isPlay)
+        if (!IsPlay)
         {
             return;
         }
-        float t = Mathf.Clamp01(lerp);
-        GameObject.Position = firstPos + (lastPos - firstPos) * t;
+        float t = Mathf.Clamp01(Lerp);
+        GameObject.Position = FirstPos + (LastPos - FirstPos) * t;
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite is not null)
         {
             sprite.Color = Color.White.WithAlpha(t);
         }
-        if (lerp < 1f)
+        if (Lerp < 1f)
         {
-            lerp += Time.DeltaTime / duration;
+            Lerp += Time.DeltaTime / Duration;
             return;
         }
         StartParticles();
-        isPlay = false;
-        lerp = 0f;
+        IsPlay = false;
+        Lerp = 0f;
     }
+
+    /// <summary>The burst played as the move ends; its builder hands it over, and without one the move is silent.</summary>
+    public ParticleSystem? Particles { get; set; }
 
     private void StartParticles()
     {
-        if (GameObject.ChildCount < 2)
-        {
-            return;
-        }
-        var particles = GameObject.GetChild(1).GetComponent<ParticleSystem>();
+        var particles = Particles;
         if (particles is null)
         {
             return;

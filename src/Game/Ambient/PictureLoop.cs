@@ -5,11 +5,14 @@ namespace KucukManav.Game.Ambient;
 /// <summary>What a picture loop reads and moves on: its pictures, their timing and where it stands.</summary>
 internal interface IPictureLoop
 {
-    List<Sprite?> Pictures { get; }
+    /// <summary>The pictures, shown in order.</summary>
+    List<Sprite?> SpriteList { get; }
 
-    float FrameSeconds { get; }
+    /// <summary>Seconds each picture shows.</summary>
+    float FrameSpeed { get; }
 
-    float HoldSeconds { get; }
+    /// <summary>Seconds the last picture holds longer before the loop starts over.</summary>
+    float WaitInterval { get; }
 
     int FrameCount { get; set; }
 
@@ -19,8 +22,8 @@ internal interface IPictureLoop
 }
 
 /// <summary>
-/// Steps a sprite through its pictures, one every <see cref="IPictureLoop.FrameSeconds"/>, and holds the last one
-/// <see cref="IPictureLoop.HoldSeconds"/> longer before starting over. Shared by sprite loops and passers-by.
+/// Steps a sprite through its pictures, one every <see cref="IPictureLoop.FrameSpeed"/>, and holds the last one
+/// <see cref="IPictureLoop.WaitInterval"/> longer before starting over. Shared by sprite loops and passers-by.
 /// </summary>
 internal static class PictureLoop
 {
@@ -28,26 +31,26 @@ internal static class PictureLoop
     {
         while (true)
         {
-            loop.FrameCount = loop.Pictures.Count;
+            loop.FrameCount = loop.SpriteList.Count;
             Show(loop, loop.Index);
-            yield return Wait.ForSeconds(loop.FrameSeconds);
+            yield return Wait.ForSeconds(loop.FrameSpeed);
             if (loop.Index < loop.FrameCount - 1)
             {
                 loop.Index++;
                 continue;
             }
             loop.Index = 0;
-            yield return Wait.ForSeconds(loop.HoldSeconds);
+            yield return Wait.ForSeconds(loop.WaitInterval);
         }
     }
 
     public static void Show(IPictureLoop loop, int frame)
     {
         var sprite = loop.Renderer;
-        if (sprite is null || frame < 0 || frame >= loop.Pictures.Count)
+        if (sprite is null || frame < 0 || frame >= loop.SpriteList.Count)
         {
             return;
         }
-        sprite.Sprite = loop.Pictures[frame];
+        sprite.Sprite = loop.SpriteList[frame];
     }
 }

@@ -5,12 +5,12 @@ namespace KucukManav.Game.Ambient;
 /// <summary>Flips a sprite through a list of pictures, holding the last one a little longer before it starts over.</summary>
 public sealed class SpriteAnim : Component, IPictureLoop
 {
-    public bool isPlay;
-    public List<Sprite?> spriteList = new();
-    public float frameSpeed;
-    public float waitInterval;
-    public int frameCount;
-    public int index;
+    public bool IsPlay;
+    public List<Sprite?> SpriteList { get; set; } = new();
+    public float FrameSpeed { get; set; }
+    public float WaitInterval { get; set; }
+    public int FrameCount { get; set; }
+    public int Index { get; set; }
 
     private Routine? _frames;
 
@@ -18,32 +18,14 @@ public sealed class SpriteAnim : Component, IPictureLoop
 
     protected override void Update()
     {
-        if (isPlay)
+        if (IsPlay)
         {
             return;
         }
         PictureLoop.Show(this, 0);
-        index = 0;
+        Index = 0;
         StopRoutine(_frames);
     }
 
-    List<Sprite?> IPictureLoop.Pictures => spriteList;
-
-    float IPictureLoop.FrameSeconds => frameSpeed;
-
-    float IPictureLoop.HoldSeconds => waitInterval;
-
-    int IPictureLoop.FrameCount
-    {
-        get => frameCount;
-        set => frameCount = value;
-    }
-
-    int IPictureLoop.Index
-    {
-        get => index;
-        set => index = value;
-    }
-
-    SpriteRenderer? IPictureLoop.Renderer => GetComponent<SpriteRenderer>();
+    public SpriteRenderer? Renderer => GetComponent<SpriteRenderer>();
 }

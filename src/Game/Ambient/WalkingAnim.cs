@@ -8,28 +8,28 @@ public sealed class WalkingAnim : Component
     private const float Rate = 7f;
     private const float TurnDistance = 0.05f;
 
-    public float yMax = 0.2f;
-    public float yMin = -0.2f;
-    public bool isUp;
+    public float YMax = 0.2f;
+    public float YMin = -0.2f;
+    public bool IsUp;
 
     protected override void Start()
     {
         // Given as offsets from where the object starts; from now on they are world heights.
         float start = GameObject.Position.Y;
-        yMax = start + yMax;
-        yMin = start + yMin;
+        YMax = start + YMax;
+        YMin = start + YMin;
     }
 
     protected override void Update()
     {
-        float target = isUp ? yMin : yMax;
+        float target = IsUp ? YMin : YMax;
         float t = Mathf.Clamp01(Rate * Time.DeltaTime);
         var position = GameObject.Position;
         float height = position.Y + (target - position.Y) * t;
         GameObject.Position = position with { Y = height };
         if (MathF.Abs(height - target) < TurnDistance)
         {
-            isUp = !isUp;
+            IsUp = !IsUp;
         }
     }
 }

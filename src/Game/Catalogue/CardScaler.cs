@@ -12,7 +12,16 @@ public sealed class CardScaler : Component
     public const float SmallScale = 0.7f;
     private const float Speed = 5f;
 
-    public int id;
+    public int Id;
+
+    /// <summary>The good's picture, which hops when the card is tapped or newly opened.</summary>
+    public GameObject? Picture { get; set; }
+
+    /// <summary>The card's back with its lock, over the picture until the good has been met.</summary>
+    public GameObject? Lock { get; set; }
+
+    /// <summary>The "new" mark of a good met on the current level.</summary>
+    public GameObject? NewMark { get; set; }
 
     protected override void Update()
     {

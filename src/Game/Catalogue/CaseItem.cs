@@ -5,10 +5,10 @@ namespace KucukManav.Game.Catalogue;
 /// <summary>The good held by one pickable place on the counter.</summary>
 public sealed class CaseItem : Component
 {
-    public int id;
-    public string image = "";
-    public int level;
-    public int value;
-    public int caseID;
-    public string common = "";
+    public int Id;
+    public string Image = "";
+    public int Level;
+    public int Value;
+    public int CaseId;
+    public string Common = "";
 }

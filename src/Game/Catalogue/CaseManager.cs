@@ -11,23 +11,23 @@ public sealed partial class CaseManager : Component
     public const int ChildCount = 12;
     public const string TooFewGoodsLine = "Object size cannot be under 4";
 
-    public GameObject? caseArea;
-    public List<Item> selectedObjects = new();
+    public GameObject? CaseArea;
+    public List<Item> SelectedObjects = new();
 
-    /// <summary>Lays the counter out for <paramref name="level"/> and returns <see cref="selectedObjects"/> itself.</summary>
-    public List<Item> setCases(int level, List<Item> itemList)
+    /// <summary>Lays the counter out for <paramref name="level"/> and returns <see cref="SelectedObjects"/> itself.</summary>
+    public List<Item> SetCases(int level, List<Item> itemList)
     {
         var area = RequireCaseArea();
-        clearAllSlots();
+        ClearAllSlots();
         if (level < 1)
         {
-            return selectedObjects;
+            return SelectedObjects;
         }
-        selectedObjects.Clear();
+        SelectedObjects.Clear();
         if (level == 1)
         {
             LayOutFirstLevel(area, itemList);
-            return selectedObjects;
+            return SelectedObjects;
         }
         if (area.ChildCount < ChildCount)
         {
@@ -40,11 +40,11 @@ public sealed partial class CaseManager : Component
             LayOutPosition(level, position, picker);
             area.GetChild(position).SetActive(true);
         }
-        return selectedObjects;
+        return SelectedObjects;
     }
 
     /// <summary>Hides every child of the counter, in index order.</summary>
-    public void clearAllSlots()
+    public void ClearAllSlots()
     {
         var area = RequireCaseArea();
         for (int i = 0; i < area.ChildCount; i++)
@@ -121,7 +121,7 @@ public sealed partial class CaseManager : Component
     private void ShowSingle(int position, Item good)
     {
         var child = RequireCaseArea().GetChild(position);
-        SetCasePicture(child, "Cases/single/" + good.image + "_yer");
+        SetCasePicture(child, "Cases/single/" + good.Image + "_yer");
         Fill(position, good);
         child.SetActive(true);
     }
@@ -133,7 +133,7 @@ public sealed partial class CaseManager : Component
     // Goods brought in before level 6 sit on the right-hand half of a double case, later ones on the left.
     private void ShowDouble(int position, Item first, CasePicker picker)
     {
-        bool right = first.level < 6;
+        bool right = first.Level < 6;
         int firstZone = position + (right ? RightZoneOffset : LeftZoneOffset);
         int otherZone = position + (right ? LeftZoneOffset : RightZoneOffset);
         ShowDoubleFrom(position, first, firstZone, otherZone, picker);
@@ -148,7 +148,7 @@ public sealed partial class CaseManager : Component
         Fill(otherZone, partner);
         area.GetChild(otherZone).SetActive(true);
         var child = area.GetChild(position);
-        SetCasePicture(child, "Cases/double/" + partner.common + "_yer");
+        SetCasePicture(child, "Cases/double/" + partner.Common + "_yer");
         SetColliderEnabled(child, false);
         child.SetActive(true);
     }
@@ -158,12 +158,12 @@ public sealed partial class CaseManager : Component
         var child = RequireCaseArea().GetChild(childIndex);
         var holder = child.GetComponent<CaseItem>()
             ?? throw new InvalidOperationException($"Counter child {childIndex} (\"{child.Name}\") has no CaseItem.");
-        holder.id = good.id;
-        holder.image = good.image;
-        holder.value = good.value;
-        holder.level = good.level;
+        holder.Id = good.Id;
+        holder.Image = good.Image;
+        holder.Value = good.Value;
+        holder.Level = good.Level;
         SetColliderEnabled(child, true);
-        selectedObjects.Add(good);
+        SelectedObjects.Add(good);
     }
 
     private void SetCasePicture(GameObject child, string path)
@@ -188,5 +188,5 @@ public sealed partial class CaseManager : Component
     }
 
     private GameObject RequireCaseArea() =>
-        caseArea ?? throw new InvalidOperationException("CaseManager has no caseArea set.");
+        CaseArea ?? throw new InvalidOperationException("CaseManager has no caseArea set.");
 }

@@ -8,33 +8,33 @@ namespace KucukManav.Game.Catalogue;
 /// </summary>
 internal sealed class CasePicker
 {
-    private readonly List<Item> items;
-    private readonly GameRandom random;
-    private readonly int level;
+    private readonly List<Item> _items;
+    private readonly GameRandom _random;
+    private readonly int _level;
 
     public CasePicker(List<Item> items, GameRandom random, int level)
     {
-        this.items = items;
-        this.random = random;
-        this.level = level;
+        this._items = items;
+        this._random = random;
+        this._level = level;
     }
 
     /// <summary>The first good introduced at this level, wherever its case number points.</summary>
     public Item NewGood(int position)
     {
-        foreach (var item in items)
+        foreach (var item in _items)
         {
-            if (item.level == level)
+            if (item.Level == _level)
             {
                 return item;
             }
         }
-        throw NoGood(position, $"the new good of level {level}");
+        throw NoGood(position, $"the new good of level {_level}");
     }
 
     public Item FirstMatch(int position, int minLevel, int maxLevel)
     {
-        foreach (var item in items)
+        foreach (var item in _items)
         {
             if (Matches(item, position, minLevel, maxLevel))
             {
@@ -47,7 +47,7 @@ internal sealed class CasePicker
     /// <summary>Double case's first good: the first match among goods of the given levels.</summary>
     public Item DoubleFirst(int position, int minLevel, int maxLevel)
     {
-        foreach (var item in items)
+        foreach (var item in _items)
         {
             if (Matches(item, position, minLevel, maxLevel))
             {
@@ -61,9 +61,9 @@ internal sealed class CasePicker
     public Item SingleCoin(int position, int maxLevel)
     {
         Item? candidate = null;
-        foreach (var item in items)
+        foreach (var item in _items)
         {
-            int coin = random.Range(0, 2);
+            int coin = _random.Range(0, 2);
             if (!Matches(item, position, int.MinValue, maxLevel))
             {
                 continue;
@@ -81,14 +81,14 @@ internal sealed class CasePicker
     public Item DoubleCoin(int position, int minLevel, int maxLevel)
     {
         Item? candidate = null;
-        foreach (var item in items)
+        foreach (var item in _items)
         {
             if (!Matches(item, position, minLevel, maxLevel))
             {
                 continue;
             }
             candidate = item;
-            if (random.Range(0, 2) == 0)
+            if (_random.Range(0, 2) == 0)
             {
                 break;
             }
@@ -99,10 +99,10 @@ internal sealed class CasePicker
     /// <summary>Single case by count: the n-th match for n drawn from 0..3, or the last match if there are fewer (or n is 0).</summary>
     public Item SingleCount(int position, int maxLevel)
     {
-        int wanted = random.Range(0, 4);
+        int wanted = _random.Range(0, 4);
         int count = 0;
         Item? candidate = null;
-        foreach (var item in items)
+        foreach (var item in _items)
         {
             if (!Matches(item, position, int.MinValue, maxLevel))
             {
@@ -121,9 +121,9 @@ internal sealed class CasePicker
     /// <summary>The first other good with the same pair key; the good itself when it has no partner.</summary>
     public Item Partner(Item first)
     {
-        foreach (var item in items)
+        foreach (var item in _items)
         {
-            if (string.Equals(item.common, first.common, StringComparison.Ordinal) && item.id != first.id)
+            if (string.Equals(item.Common, first.Common, StringComparison.Ordinal) && item.Id != first.Id)
             {
                 return item;
             }
@@ -133,8 +133,8 @@ internal sealed class CasePicker
 
     // C#'s remainder keeps the sign, so a negative case number that is not a multiple of 4 matches no position.
     private static bool Matches(Item item, int position, int minLevel, int maxLevel) =>
-        item.level >= minLevel && item.level <= maxLevel && item.caseID % 4 == position;
+        item.Level >= minLevel && item.Level <= maxLevel && item.CaseId % 4 == position;
 
     private CatalogueException NoGood(int position, string rule) =>
-        new($"Counter layout of level {level}: the catalogue has no good for case position {position} ({rule}).");
+        new($"Counter layout of level {_level}: the catalogue has no good for case position {position} ({rule}).");
 }

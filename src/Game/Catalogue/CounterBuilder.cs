@@ -35,21 +35,25 @@ public static class CounterBuilder
         {
             BuildPickZone(world, area, zone);
         }
-        area.AddComponent<CaseManager>().caseArea = area;
+        area.AddComponent<CaseManager>().CaseArea = area;
         return area;
     }
 
     /// <summary>
-    /// Gives every case position its drop-in effect (the level start drops the new case in). The effect expects
-    /// its particle burst on the position's child 1, which <see cref="Build"/> provides.
+    /// Gives every case position its drop-in effect (the level start drops the new case in), with the position's
+    /// sparkle burst that <see cref="Build"/> provides.
     /// </summary>
-    public static void AttachDropIn(GameObject caseArea, Action<GameObject> attach)
+    public static void AttachDropIn(GameObject caseArea, Action<GameObject, ParticleSystem?> attach)
     {
         for (int position = 0; position < CaseManager.PositionCount; position++)
         {
-            attach(caseArea.GetChild(position));
+            var place = caseArea.GetChild(position);
+            attach(place, place.FindChild(SparkleName)?.GetComponent<ParticleSystem>());
         }
     }
+
+    /// <summary>The name of a case position's sparkle burst.</summary>
+    public const string SparkleName = "Sparkle";
 
     private static void BuildCasePosition(World world, GameObject area, int position)
     {
@@ -60,9 +64,9 @@ public static class CounterBuilder
         renderer.Size = CounterLayout.CaseSize;
         place.AddComponent<PolygonCollider2D>().Points = Rectangle(-CounterLayout.CaseSize.X / 2f, CounterLayout.CaseSize.X / 2f);
         place.AddComponent<CaseItem>();
-        // Child 0 stays empty so that the burst sits at child 1, where the drop-in effect looks for it.
+        // Child 0 stays empty, as the counter's layout has it.
         world.CreateObject("Base", place);
-        var sparkle = world.CreateObject("Sparkle", place).AddComponent<ParticleSystem>();
+        var sparkle = world.CreateObject(SparkleName, place).AddComponent<ParticleSystem>();
         sparkle.Sprite = world.Resources.LoadSprite("Play/sparkle");
         sparkle.Color = SparkleColor;
         sparkle.BurstCount = 16;

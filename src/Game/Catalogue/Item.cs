@@ -3,42 +3,36 @@ namespace KucukManav.Game.Catalogue;
 /// <summary>One good of the catalogue.</summary>
 public sealed class Item
 {
-    public int id;
-    public string name = "";
-    public string image = "";
-    public int level;
-    public int value;
-    public int caseID;
-    public string common = "";
-
     public Item()
     {
     }
 
-    public Item(int id, string name, string image, int level, int value, int caseID, string common)
+    public Item(int id, string name, string image, int level, int value, int caseId, string common)
     {
-        this.id = id;
-        this.name = name;
-        this.image = image;
-        this.level = level;
-        this.value = value;
-        this.caseID = caseID;
-        this.common = common;
+        Id = id;
+        Name = name;
+        Image = image;
+        Level = level;
+        Value = value;
+        CaseId = caseId;
+        Common = common;
     }
 
-    public int Id { get => id; set => id = value; }
+    public int Id { get; set; }
 
-    public string Name { get => name; set => name = value; }
+    public string Name { get; set; } = "";
 
-    public string Image { get => image; set => image = value; }
+    /// <summary>The picture's name under "Objects/", as the good's sound is named too.</summary>
+    public string Image { get; set; } = "";
 
-    public int Level { get => level; set => level = value; }
+    /// <summary>The first level whose counter shows the good.</summary>
+    public int Level { get; set; }
 
-    public int Value { get => this.value; set => this.value = value; }
+    public int Value { get; set; }
 
-    public int CaseID { get => caseID; set => caseID = value; }
+    public int CaseId { get; set; }
 
-    public string Common { get => common; set => common = value; }
+    public string Common { get; set; } = "";
 
-    public override string ToString() => $"{id}:{image}";
+    public override string ToString() => $"{Id}:{Image}";
 }

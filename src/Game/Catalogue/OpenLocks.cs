@@ -14,60 +14,59 @@ public sealed class OpenLocks : Component
     public const float DegreesPerCard = 13f;
     public const int RestingCard = 15;
 
-    public int level;
-    public GameObject? cards;
-    public List<Item> itemList = new();
-    public OtherSounds? sound;
+    public int Level;
+    public GameObject? Cards;
+    public List<Item> ItemList = new();
+    public OtherSounds? Voice;
 
     protected override void Start()
     {
-        sound = World.Find(AudioHolder.OtherName)?.GetComponent<OtherSounds>();
-        level = Settings.GetInt(StoredKeys.Level);
-        itemList = new ParseObjects(Resources).parseObjects(CataloguePath, level);
-        if (cards is null)
+        Level = Settings.GetInt(StoredKeys.Level);
+        ItemList = new ParseObjects(Resources).Parse(CataloguePath, Level);
+        if (Cards is null)
         {
             return;
         }
-        for (int i = 0; i < cards.ChildCount; i++)
+        for (int i = 0; i < Cards.ChildCount; i++)
         {
-            OpenCard(cards.GetChild(i), i);
+            OpenCard(Cards.GetChild(i), i);
         }
     }
 
     private void OpenCard(GameObject card, int index)
     {
         var scaler = card.GetComponent<CardScaler>();
-        if (scaler is null)
+        if (scaler?.Picture is null)
         {
             return;
         }
-        var good = FirstMet(scaler.id);
+        var good = FirstMet(scaler.Id);
         if (good is null)
         {
             return;
         }
-        var picture = card.GetChild(0);
-        picture.GetChild(0).SetActive(false);
-        if (good.level < level)
+        var picture = scaler.Picture;
+        scaler.Lock?.SetActive(false);
+        if (good.Level < Level)
         {
             return;
         }
-        card.GetChild(1).SetActive(true);
-        if (level == 1)
+        scaler.NewMark?.SetActive(true);
+        if (Level == 1)
         {
             return;
         }
         picture.GetComponent<AnimationPlayer>()?.Play(CardAnimation.Name);
-        cards!.LocalRotation += (RestingCard - index) * DegreesPerCard;
+        Cards!.LocalRotation += (RestingCard - index) * DegreesPerCard;
         card.LocalScale = Vector3.One;
-        sound?.playVegSounds(good.name);
+        Voice?.PlayVegSounds(good.Name);
     }
 
     private Item? FirstMet(int cardId)
     {
-        foreach (var item in itemList)
+        foreach (var item in ItemList)
         {
-            if (item.id == cardId && item.level <= level)
+            if (item.Id == cardId && item.Level <= Level)
             {
                 return item;
             }

@@ -13,9 +13,9 @@ public sealed class ParseObjects
     private const NumberStyles IntegerStyle =
         NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign;
 
-    private readonly Func<string, string?> loadText;
+    private readonly Func<string, string?> _loadText;
 
-    public List<Item> itemList = new();
+    public List<Item> ItemList = new();
 
     /// <summary>Reads catalogues through the world's resources ("XML/objects" and the like).</summary>
     public ParseObjects(Resources resources)
@@ -26,25 +26,25 @@ public sealed class ParseObjects
     /// <summary>Reads catalogues through any text source; it returns null for a path it does not hold.</summary>
     public ParseObjects(Func<string, string?> loadText)
     {
-        this.loadText = loadText;
+        this._loadText = loadText;
     }
 
     /// <summary>The whole catalogue at <paramref name="xmlPath"/>; <paramref name="levelNum"/> does not narrow it.</summary>
-    public List<Item> parseObjects(string xmlPath, int levelNum)
+    public List<Item> Parse(string xmlPath, int levelNum)
     {
-        itemList = new List<Item>();
-        string? text = loadText(xmlPath);
+        ItemList = new List<Item>();
+        string? text = _loadText(xmlPath);
         if (text is null)
         {
             throw new CatalogueException($"The catalogue \"{xmlPath}\" was not found among the text assets.");
         }
-        return parseText(text, xmlPath);
+        return ParseText(text, xmlPath);
     }
 
     /// <summary>Reads a catalogue given as text; <paramref name="source"/> names it in error messages.</summary>
-    public List<Item> parseText(string text, string source)
+    public List<Item> ParseText(string text, string source)
     {
-        itemList = new List<Item>();
+        ItemList = new List<Item>();
         var document = LoadDocument(text, source);
         var read = new List<Item>();
         var elements = document.GetElementsByTagName("Item");
@@ -52,8 +52,8 @@ public sealed class ParseObjects
         {
             read.Add(ReadItem((XmlElement)elements[i]!, i + 1, source));
         }
-        itemList = read;
-        return itemList;
+        ItemList = read;
+        return ItemList;
     }
 
     private static XmlDocument LoadDocument(string text, string source)

@@ -1,120 +1,123 @@
 using KucukManav.Engine;
 using KucukManav.Game.Customers;
+using KucukManav.Game.Play;
 
 namespace KucukManav.Game.Catalogue;
 
 /// <summary>Chooses what each waiting customer asks for, from the goods on show.</summary>
 public sealed partial class SlotManager : Component
 {
-    private int level;
-    public List<Item> itemList = new();
-    public List<Item> idList = new();
-    public List<int> queue = new();
+    public List<Item> GoodsOnShow = new();
+    public List<Item> Pool = new();
+    public List<int> Queue = new();
 
     // Order pictures by picture name, so serving an order allocates nothing after the first time.
-    private readonly Dictionary<string, Sprite?> orderPictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite?> _orderPictures = new(StringComparer.Ordinal);
 
-    public void setLevel(int value) => level = value;
+    /// <summary>The level controller, the one owner of the level number; the row's builder hands it over.</summary>
+    public GamePlayManager? GamePlay { get; set; }
 
-    public int getLevel() => level;
+    private int Level => GamePlay!.Level;
+
+    /// <summary>The row's slots, by slot index, as the row's builder made them.</summary>
+    public IReadOnlyList<SlotItem> Slots { get; set; } = Array.Empty<SlotItem>();
 
     /// <summary>One good up to level 9, two from 10 to 18, three from 19.</summary>
-    public static int orderSize(int level) => level <= 9 ? 1 : level <= 18 ? 2 : 3;
+    public static int OrderSize(int level) => level <= 9 ? 1 : level <= 18 ? 2 : 3;
 
     /// <summary>Puts a slot (a child index of the slot area) at the end of the order queue.</summary>
-    public void addQueue(int id) => queue.Add(id);
+    public void AddQueue(int id) => Queue.Add(id);
 
-    public int getQueue() => queue[0];
+    public int QueueHead => Queue[0];
 
     /// <summary>The head of the queue has its order: drop it and fill the pool again.</summary>
-    public void removeQueue()
+    public void RemoveQueue()
     {
-        queue.RemoveAt(0);
+        Queue.RemoveAt(0);
         RefillPool();
     }
 
     /// <summary>Takes out of the pool the first wanted good of every other slot's customer.</summary>
-    public void checkList()
+    public void CheckList()
     {
-        var area = GameObject;
-        int served = queue.Count > 0 ? queue[0] : -1;
-        for (int k = 0; k < area.ChildCount; k++)
+        int served = Queue.Count > 0 ? Queue[0] : -1;
+        for (int k = 0; k < Slots.Count; k++)
         {
             if (k == served)
             {
                 continue;
             }
-            var slot = area.GetChild(k).GetComponent<SlotItem>();
-            if (slot is null || slot.selectedObjectIDList.Count == 0)
+            var slot = Slots[k];
+            if (slot.WantedIds.Count == 0)
             {
                 continue;
             }
-            RemoveFirstWithId(slot.selectedObjectIDList[0]);
+            RemoveFirstWithId(slot.WantedIds[0]);
         }
     }
 
     /// <summary>Fills one slot's order straight from the pool, outside the queue; goods may repeat.</summary>
-    public void selectItems(int nextID)
+    public void SelectItems(int nextID)
     {
-        int size = level <= 6 ? 1 : level <= 9 ? 2 : 3;
-        var slot = GameObject.GetChild(nextID).Require<SlotItem>();
-        slot.selectedObjectIDList.Clear();
-        for (int i = 0; i < size && itemList.Count > 0; i++)
+        int size = Level <= 6 ? 1 : Level <= 9 ? 2 : 3;
+        var slot = Slots[nextID];
+        slot.WantedIds.Clear();
+        for (int i = 0; i < size && GoodsOnShow.Count > 0; i++)
         {
-            var good = itemList[Random.Range(0, itemList.Count)];
-            slot.selectedObjectIDList.Add(good.id);
+            var good = GoodsOnShow[Random.Range(0, GoodsOnShow.Count)];
+            slot.WantedIds.Add(good.Id);
             ShowOrderPicture(slot, i, good);
         }
     }
 
     protected override void Update()
     {
-        if (itemList is null || itemList.Count == 0 || queue.Count == 0)
+        if (GoodsOnShow is null || GoodsOnShow.Count == 0 || Queue.Count == 0)
         {
             return;
         }
-        if (level <= 9)
+        if (Level <= 9)
         {
-            checkList();
+            CheckList();
         }
         else
         {
             RefillPool();
         }
-        var slot = GameObject.GetChild(getQueue()).Require<SlotItem>();
-        slot.selectedObjectIDList.Clear();
+        var slot = Slots[QueueHead];
+        slot.WantedIds.Clear();
         ShowBubble(slot);
-        int size = orderSize(level);
-        for (int i = 0; i < size && itemList.Count > 0; i++)
+        int size = OrderSize(Level);
+        for (int i = 0; i < size && GoodsOnShow.Count > 0; i++)
         {
-            int r = Random.Range(0, itemList.Count);
-            var good = itemList[r];
-            slot.selectedObjectIDList.Add(good.id);
+            int r = Random.Range(0, GoodsOnShow.Count);
+            var good = GoodsOnShow[r];
+            slot.WantedIds.Add(good.Id);
             ShowOrderPicture(slot, i, good);
-            itemList.RemoveAt(r);
+            GoodsOnShow.RemoveAt(r);
         }
-        removeQueue();
+        RemoveQueue();
     }
 
     // The pool is always a list of its own: the goods on show must survive the draws.
     private void RefillPool()
     {
-        if (itemList is null || ReferenceEquals(itemList, idList))
+        if (GoodsOnShow is null || ReferenceEquals(GoodsOnShow, Pool))
         {
-            itemList = new List<Item>(idList);
+            GoodsOnShow = new List<Item>(Pool);
             return;
         }
-        itemList.Clear();
-        itemList.AddRange(idList);
+        GoodsOnShow.Clear();
+        GoodsOnShow.AddRange(Pool);
     }
 
     private void RemoveFirstWithId(int id)
     {
-        for (int i = 0; i < itemList.Count; i++)
+        for (int i = 0; i < GoodsOnShow.Count; i++)
         {
-            if (itemList[i].id == id)
+            if (GoodsOnShow[i].Id == id)
             {
-                itemList.RemoveAt(i);
+                GoodsOnShow.RemoveAt(i);
                 return;
             }
         }
@@ -134,35 +137,33 @@ public sealed partial class SlotManager : Component
 
     private void ShowOrderPicture(SlotItem slot, int index, Item good)
     {
-        var bubble = Bubble(slot);
-        if (bubble is null || index >= bubble.ChildCount)
+        var parts = Parts(slot);
+        if (parts is null || index >= parts.OrderPictures.Count)
         {
             return;
         }
-        var renderer = bubble.GetChild(index).GetComponent<SpriteRenderer>();
+        var renderer = parts.OrderPictures[index].GetComponent<SpriteRenderer>();
         if (renderer is not null)
         {
-            renderer.Sprite = OrderPicture(good.image);
+            renderer.Sprite = OrderPicture(good.Image);
         }
     }
 
     private Sprite? OrderPicture(string image)
     {
-        if (!orderPictures.TryGetValue(image, out var sprite))
+        if (!_orderPictures.TryGetValue(image, out var sprite))
         {
             sprite = Resources.LoadSprite("Objects/" + image);
-            orderPictures[image] = sprite;
+            _orderPictures[image] = sprite;
         }
         return sprite;
     }
 
-    private static GameObject? Bubble(SlotItem slot)
+    private static GameObject? Bubble(SlotItem slot) => Parts(slot)?.Bubble;
+
+    private static CustomerParts? Parts(SlotItem slot)
     {
-        var figure = slot.customerObject;
-        if (figure is null || figure.IsDestroyed || figure.ChildCount == 0)
-        {
-            return null;
-        }
-        return figure.GetChild(0);
+        var figure = slot.Figure;
+        return figure is null || figure.IsDestroyed ? null : figure.GetComponent<CustomerParts>();
     }
 }

@@ -3,17 +3,11 @@ using KucukManav.Engine;
 namespace KucukManav.Game.Customers;
 
 /// <summary>
-/// The child layout every customer template follows: child 0 the order bubble with one order picture per wanted
-/// good (each picture's child 0 its served mark), child 1 the bar holder with the patience bar at child 1 and the
-/// coin text at child 2.
+/// Names and parts of the customer figures: each template notes its order bubble (one order picture per wanted
+/// good, each with its served mark) and its bar holder (patience bar and coin text) in <see cref="CustomerParts"/>.
 /// </summary>
 public static class CustomerFigure
 {
-    public const int BubbleChild = 0;
-    public const int BarHolderChild = 1;
-    public const int PatienceBarChild = 1;
-    public const int CoinTextChild = 2;
-
     public const string LeavingName = "Customer_Leave";
 
     private static readonly string[,] Names = MakeNames("Customer");
@@ -25,14 +19,16 @@ public static class CustomerFigure
     /// <summary>The template path of a figure, e.g. "Prefabs/Customer2_3".</summary>
     public static string TemplatePath(int figure, int band) => Paths[figure - 1, band - 1];
 
-    public static GameObject Bubble(GameObject figure) => figure.GetChild(BubbleChild);
+    /// <summary>The figure's parts, as its template noted them.</summary>
+    public static CustomerParts Parts(GameObject figure) => figure.Require<CustomerParts>();
 
-    public static GameObject BarHolder(GameObject figure) => figure.GetChild(BarHolderChild);
+    public static GameObject Bubble(GameObject figure) => Parts(figure).Bubble!;
 
-    public static Image? PatienceBar(GameObject figure) =>
-        BarHolder(figure).GetChild(PatienceBarChild).GetComponent<Image>();
+    public static GameObject BarHolder(GameObject figure) => Parts(figure).BarHolder!;
 
-    public static GameObject CoinText(GameObject figure) => BarHolder(figure).GetChild(CoinTextChild);
+    public static Image? PatienceBar(GameObject figure) => Parts(figure).PatienceBar;
+
+    public static GameObject CoinText(GameObject figure) => Parts(figure).CoinText!;
 
     /// <summary>
     /// Moves the figure's drawing orders by <paramref name="amount"/>: its own sprite, the bubble and its pictures
@@ -45,26 +41,31 @@ public static class CustomerFigure
         {
             return;
         }
-        var bubble = figure.GetChild(BubbleChild);
+        var parts = Parts(figure);
+        var bubble = parts.Bubble!;
         Shift(bubble.GetComponent<SpriteRenderer>(), amount);
-        for (int i = 0; i < bubble.ChildCount; i++)
+        for (int i = 0; i < parts.OrderPictures.Count; i++)
         {
-            var picture = bubble.GetChild(i);
-            var pictureSprite = picture.GetComponent<SpriteRenderer>();
+            var pictureSprite = parts.OrderPictures[i].GetComponent<SpriteRenderer>();
             Shift(pictureSprite, amount);
-            if (picture.ChildCount == 0 || pictureSprite is null)
+            if (pictureSprite is null)
             {
                 continue;
             }
-            var mark = picture.GetChild(0).GetComponent<SpriteRenderer>();
+            var mark = parts.ServedMarks[i].GetComponent<SpriteRenderer>();
             if (mark is not null)
             {
                 mark.SortingOrder = pictureSprite.SortingOrder;
             }
         }
-        for (int i = 1; i < figure.ChildCount; i++)
+        // Every other part of the figure: the bar holder's canvas and whatever a template adds.
+        for (int i = 0; i < figure.ChildCount; i++)
         {
             var child = figure.GetChild(i);
+            if (child == bubble)
+            {
+                continue;
+            }
             var sprite = child.GetComponent<SpriteRenderer>();
             if (sprite is not null)
             {

@@ -6,39 +6,39 @@ namespace KucukManav.Game.Customers;
 /// <summary>A customer figure's walk between two points, and its figure number.</summary>
 public sealed class CustomerItem : Component
 {
-    public bool isPlay;
-    public bool destroy;
-    public Vector3 firstPos;
-    public Vector3 lastPos;
-    public float duration;
-    public float lerp;
-    public int type;
+    public bool IsPlay;
+    public bool Destroy;
+    public Vector3 FirstPos;
+    public Vector3 LastPos;
+    public float Duration;
+    public float Lerp;
+    public int FigureNumber;
 
-    /// <summary>Prepares a walk; the caller sets the two points before and <see cref="isPlay"/> after.</summary>
-    public void setVelocity(float duration, bool destroy)
+    /// <summary>Prepares a walk; the caller sets the two points before and <see cref="IsPlay"/> after.</summary>
+    public void SetVelocity(float duration, bool destroy)
     {
-        lerp = 0f;
-        this.duration = duration;
-        this.destroy = destroy;
+        Lerp = 0f;
+        this.Duration = duration;
+        this.Destroy = destroy;
     }
 
     protected override void Update()
     {
-        if (!isPlay)
+        if (!IsPlay)
         {
             return;
         }
         // Placed from the progress before it advances, so the last tick lands exactly on the end point.
-        float t = Mathf.Clamp01(lerp);
+        float t = Mathf.Clamp01(Lerp);
         var position = GameObject.Position;
-        GameObject.Position = position with { X = firstPos.X + (lastPos.X - firstPos.X) * t };
-        if (lerp < 1f)
+        GameObject.Position = position with { X = FirstPos.X + (LastPos.X - FirstPos.X) * t };
+        if (Lerp < 1f)
         {
-            lerp += Time.DeltaTime / duration;
+            Lerp += Time.DeltaTime / Duration;
             return;
         }
-        isPlay = false;
-        if (destroy)
+        IsPlay = false;
+        if (Destroy)
         {
             World.Destroy(GameObject);
         }

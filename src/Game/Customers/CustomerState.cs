@@ -3,11 +3,11 @@ namespace KucukManav.Game.Customers;
 /// <summary>Where a customer slot is in its cycle.</summary>
 public enum CustomerState
 {
-    none = 0,
-    idle = 1,
-    create = 2,
-    come = 3,
-    wait = 4,
-    leave = 5,
-    destroy = 6,
+    None = 0,
+    Idle = 1,
+    Create = 2,
+    Come = 3,
+    Wait = 4,
+    Leave = 5,
+    Destroy = 6,
 }

@@ -70,14 +70,16 @@ public static class CustomerTemplates
             resources.LoadSprite(look + "_smile"), resources.LoadSprite(look + "_sad"));
         root.AddComponent<AudioSource>();
 
-        BuildBubble(world, root, pictures);
-        BuildBarHolder(world, root);
+        var parts = root.AddComponent<CustomerParts>();
+        BuildBubble(world, root, pictures, parts);
+        BuildBarHolder(world, root, parts);
         return root;
     }
 
-    private static void BuildBubble(World world, GameObject root, int pictures)
+    private static void BuildBubble(World world, GameObject root, int pictures, CustomerParts parts)
     {
         var bubble = world.CreateObject("Bubble", root);
+        parts.Bubble = bubble;
         bubble.LocalPosition = new Vector3(0f, BubbleHeight, 0f);
         var bubbleSprite = bubble.AddComponent<SpriteRenderer>();
         bubbleSprite.Sprite = world.Resources.LoadSprite("Customers/bubble" + pictures);
@@ -99,6 +101,8 @@ public static class CustomerTemplates
             picture.AddComponent<SpriteRenderer>().SortingOrder = PictureOrder;
 
             var mark = world.CreateObject("ServedMark", picture);
+            parts.OrderPictures.Add(picture);
+            parts.ServedMarks.Add(mark);
             mark.LocalPosition = new Vector3(0.55f, -0.5f, 0f);
             var markSprite = mark.AddComponent<SpriteRenderer>();
             markSprite.Sprite = markPicture;
@@ -112,9 +116,10 @@ public static class CustomerTemplates
         }
     }
 
-    private static void BuildBarHolder(World world, GameObject root)
+    private static void BuildBarHolder(World world, GameObject root, CustomerParts parts)
     {
         var holder = world.CreateObject("BarHolder", root);
+        parts.BarHolder = holder;
         holder.LocalPosition = new Vector3(0f, BarHeight, 0f);
         holder.AddComponent<Canvas>().SortingOrder = BarOrder;
         // Shown when the customer has arrived.
@@ -134,8 +139,10 @@ public static class CustomerTemplates
         bar.Fill = ImageFill.Horizontal;
         bar.FillAmount = 1f;
         bar.Color = Color.FromRgb(92, 200, 80);
+        parts.PatienceBar = bar;
 
         var coin = world.CreateObject("CoinText", holder);
+        parts.CoinText = coin;
         var label = coin.AddComponent<Label>();
         label.FontSize = 64f;
         label.Size = new Vector2(2.4f, 0.8f);
@@ -154,7 +161,7 @@ public static class CustomerTemplates
         var root = world.CreateObject("DragItem");
         root.AddComponent<SpriteRenderer>().SortingOrder = CopyOrder;
         root.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
-        root.AddComponent<ObjectItem>().speed = CopySpeed;
+        root.AddComponent<ObjectItem>().Speed = CopySpeed;
         return root;
     }
 }

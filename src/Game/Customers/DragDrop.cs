@@ -1,6 +1,7 @@
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
+using KucukManav.Game.Play;
 
 namespace KucukManav.Game.Customers;
 
@@ -15,12 +16,15 @@ public sealed class DragDrop : Component
     /// <summary>Drawn when a good's picture is missing, so the copy can still be seen and served.</summary>
     private static readonly Vector2 MissingPictureSize = new(1.6f, 1.6f);
 
-    public GameObject? currentItem;
-    public Template? spawnItem;
-    public GameObject? spawnContainer;
-    public bool spawnFlag = true;
-    public bool isClickedObject;
-    public bool waitFlag;
+    /// <summary>The level controller each copy is served through; the scene builder hands it over.</summary>
+    public GamePlayManager? Manager { get; set; }
+
+    /// <summary>The copy under the finger, or null when none is held.</summary>
+    public GameObject? HeldCopy;
+    public Template? CopyTemplate;
+    public GameObject? CopyContainer;
+    /// <summary>The press that is held began on a counter good, so holding it may pick the good up.</summary>
+    public bool PressedOnGood { get; set; }
 
     private readonly List<Collider2D> _hits = new();
 
@@ -32,38 +36,37 @@ public sealed class DragDrop : Component
     {
         if (Input.PointerDown && PointerOnCounterGood() is not null)
         {
-            isClickedObject = true;
+            PressedOnGood = true;
         }
         if (Input.PointerHeld)
         {
-            if (spawnFlag && isClickedObject)
+            if (HeldCopy is null && PressedOnGood)
             {
                 var good = PointerOnCounterGood();
-                if (good is not null && currentItem is null)
+                if (good is not null)
                 {
-                    currentItem = spawnNewDragDropItem(good);
-                    spawnFlag = false;
+                    HeldCopy = PickUp(good);
                 }
             }
-            if (currentItem is not null)
+            if (HeldCopy is not null)
             {
-                FollowPointer(currentItem);
+                FollowPointer(HeldCopy);
             }
         }
-        if (Input.PointerUp && currentItem is not null)
+        if (Input.PointerUp && HeldCopy is not null)
         {
-            Release(currentItem);
+            Release(HeldCopy);
         }
     }
 
     /// <summary>Makes the copy of a counter good that follows the finger; the good cannot be picked while it is out.</summary>
-    public GameObject spawnNewDragDropItem(GameObject selectedObject)
+    public GameObject PickUp(GameObject selectedObject)
     {
-        var copy = World.Instantiate(spawnItem!, spawnContainer);
+        var copy = World.Instantiate(CopyTemplate!, CopyContainer);
         copy.Name = CopyName(selectedObject.Name);
         copy.LocalScale = new Vector3(CopyScale, CopyScale, CopyScale);
         var good = selectedObject.Require<CaseItem>();
-        var picture = Picture(good.image);
+        var picture = Picture(good.Image);
         var sprite = copy.Require<SpriteRenderer>();
         sprite.Sprite = picture;
         if (picture is null)
@@ -77,24 +80,27 @@ public sealed class DragDrop : Component
             counterCollider.Enabled = false;
         }
         var item = copy.Require<ObjectItem>();
-        item.selectedObject = selectedObject;
-        item.firstPosition = selectedObject.Position;
-        item.id = good.id;
-        item.name = good.image;
-        item.image = picture;
-        item.level = good.level;
-        item.value = good.value;
+        item.Manager = Manager;
+        item.CounterGood = selectedObject;
+        item.HomePosition = selectedObject.Position;
+        item.Id = good.Id;
+        item.ImageName = good.Image;
+        item.Image = picture;
+        item.Level = good.Level;
+        item.Value = good.Value;
         return copy;
     }
 
-    /// <summary>Never started by the game itself; kept for scenes that want a delayed hand-back.</summary>
-    public IEnumerator<Wait> waitForReturn()
+    /// <summary>Removes the copy under the finger, if any, and readies the drag for a new press.</summary>
+    public void DropHeld()
     {
-        yield return Wait.ForSeconds(0.5f);
-        currentItem = null;
-        spawnFlag = true;
-        isClickedObject = false;
-        waitFlag = false;
+        if (HeldCopy is null)
+        {
+            return;
+        }
+        World.Destroy(HeldCopy);
+        HeldCopy = null;
+        PressedOnGood = false;
     }
 
     private string CopyName(string goodName)
@@ -133,6 +139,7 @@ public sealed class DragDrop : Component
 
     private void FollowPointer(GameObject copy)
     {
+        copy.GetComponent<ObjectItem>()?.Follow();
         var sprite = copy.GetComponent<SpriteRenderer>();
         if (sprite is not null)
         {
@@ -149,11 +156,10 @@ public sealed class DragDrop : Component
         {
             sprite.SortingOrder = ReleasedOrder;
         }
-        copy.Require<ObjectItem>().returnFlag = true;
+        copy.Require<ObjectItem>().LetGo();
         // Frozen from here on: the slots stop re-marking the copy once its collider is off.
         copy.Require<BoxCollider2D>().Enabled = false;
-        currentItem = null;
-        spawnFlag = true;
-        isClickedObject = false;
+        HeldCopy = null;
+        PressedOnGood = false;
     }
 }

@@ -53,11 +53,11 @@ internal sealed class DropLogLines
             return;
         }
         _copy = copy;
-        if (!_byGood.TryGetValue(copy.name, out var lines))
+        if (!_byGood.TryGetValue(copy.ImageName, out var lines))
         {
-            string tail = copy.name + "-" + slotName;
+            string tail = copy.ImageName + "-" + slotName;
             lines = ("ENTER: " + tail, "STAY: " + tail, "EXIT: " + tail);
-            _byGood[copy.name] = lines;
+            _byGood[copy.ImageName] = lines;
         }
         (_enter, _stay, _exit) = lines;
     }

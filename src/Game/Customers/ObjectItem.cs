@@ -10,38 +10,39 @@ public sealed class ObjectItem : Component
     /// <summary>Closer than this, a flying copy counts as arrived and snaps onto its target.</summary>
     public const float ArrivalDistance = 0.1f;
 
-    public int id;
-    public string name = "";
-    public Sprite? image;
-    public int level;
-    public int value;
-    public string index = "";
-    public GamePlayManager? manager;
-    public Label? coinText;
-    public GameObject? selectedObject;
-    public GameObject? slotObject;
-    public Vector3 firstPosition;
-    public float speed;
-    public bool returnFlag;
-    public bool trueSlot;
-    public bool answer;
-    public bool isActive;
+    public int Id;
+    public string ImageName = "";
+    public Sprite? Image;
+    public int Level;
+    public int Value;
+    public string LastSlotName = "";
+    /// <summary>The level controller the copy is served through; the drag hands it over with the copy.</summary>
+    public GamePlayManager? Manager;
+    public GameObject? CounterGood;
+    public GameObject? TargetSlot;
+    public Vector3 HomePosition;
+    public float Speed;
+    public bool OverSlot;
+    public bool Wanted;
 
-    protected override void Start()
-    {
-        coinText = World.Find("CoinTxt")?.GetComponent<Label>();
-        manager = World.Find("GameController")?.GetComponent<GamePlayManager>();
-    }
+    /// <summary>The copy's drag phase; only the copy moves it on, when the drag lets it go and as it flies.</summary>
+    public DragPhase Phase { get; private set; } = DragPhase.PickedUp;
+
+    /// <summary>The finger has the copy.</summary>
+    public void Follow() => Phase = DragPhase.Dragging;
+
+    /// <summary>The finger let go: to the slot that marked it, if any, else back to its good.</summary>
+    public void LetGo() => Phase = OverSlot ? DragPhase.FlyingToCustomer : DragPhase.FlyingBack;
 
     protected override void Update()
     {
-        if (!returnFlag)
+        if (Phase is DragPhase.PickedUp or DragPhase.Dragging)
         {
             return;
         }
         // Tested on every tick: a customer who stops waiting while the copy is on its way sends it back.
-        var slot = slotObject?.GetComponent<SlotItem>();
-        if (!isActive && trueSlot && slot is not null && slot.state == CustomerState.wait)
+        var slot = TargetSlot?.GetComponent<SlotItem>();
+        if (Phase == DragPhase.FlyingToCustomer && OverSlot && slot is not null && slot.State == CustomerState.Wait)
         {
             FlyToCustomer(slot);
             return;
@@ -56,29 +57,21 @@ public sealed class ObjectItem : Component
         {
             return;
         }
-        trueSlot = false;
+        OverSlot = false;
         GameObject.Position = target;
         FreeCounterGood();
-        if (answer)
-        {
-            ServedJudge.RightGood(this, slot);
-        }
-        else
-        {
-            ServedJudge.WrongGood(this, slot);
-        }
+        Manager?.Serve(slot, new ServedGood(Id, Value, GetComponent<SpriteRenderer>()?.Sprite), Wanted);
         World.Destroy(GameObject);
     }
 
     private void FlyBack()
     {
-        isActive = true;
-        if (!Approach(firstPosition))
+        Phase = DragPhase.FlyingBack;
+        if (!Approach(HomePosition))
         {
             return;
         }
-        returnFlag = false;
-        GameObject.Position = firstPosition;
+        GameObject.Position = HomePosition;
         FreeCounterGood();
         World.Destroy(GameObject);
     }
@@ -86,7 +79,7 @@ public sealed class ObjectItem : Component
     /// <summary>Covers a share of the remaining way; true once within the arrival distance.</summary>
     private bool Approach(Vector3 target)
     {
-        float t = Mathf.Clamp01(Time.DeltaTime * speed);
+        float t = Mathf.Clamp01(Time.DeltaTime * Speed);
         var position = GameObject.Position;
         var moved = position + (target - position) * t;
         GameObject.Position = moved;
@@ -96,7 +89,7 @@ public sealed class ObjectItem : Component
     /// <summary>The counter good can be picked again once its copy is gone.</summary>
     private void FreeCounterGood()
     {
-        var collider = selectedObject?.GetComponent<PolygonCollider2D>();
+        var collider = CounterGood?.GetComponent<PolygonCollider2D>();
         if (collider is not null)
         {
             collider.Enabled = true;

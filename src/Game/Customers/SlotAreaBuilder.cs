@@ -25,11 +25,16 @@ public static class SlotAreaBuilder
     public static readonly Vector2 SlotTriggerOffset = new(0f, 0.9f);
     public const float SpawnerX = 11.5f;
 
-    /// <summary>Makes the slot area and its companions and points <paramref name="gamePlay"/> at it.</summary>
-    public static GameObject Build(World world, GamePlayManager gamePlay)
+    /// <summary>
+    /// Makes the slot area and its companions and points <paramref name="gamePlay"/> at it. The drag comes
+    /// after (its ticks run after the slots'), so the builder hands it over with <see cref="SlotRow.Watch"/>.
+    /// </summary>
+    public static SlotRow Build(World world, GamePlayManager gamePlay)
     {
+        var slots = new List<SlotItem>(SlotX.Length);
         var slotArea = world.CreateObject(SlotAreaName);
-        slotArea.AddComponent<SlotManager>();
+        var orders = slotArea.AddComponent<SlotManager>();
+        orders.GamePlay = gamePlay;
         var customers = world.CreateObject(CustomerParentName);
         var left = world.CreateObject(SpawnerLeftName);
         left.Position = new Vector3(-SpawnerX, SlotItem.StandingHeight, 0f);
@@ -41,18 +46,27 @@ public static class SlotAreaBuilder
             var slotObject = world.CreateObject("Slot" + i, slotArea);
             slotObject.LocalPosition = new Vector3(SlotX[i], SlotY, 0f);
             var slot = slotObject.AddComponent<SlotItem>();
-            slot.slotArea = slotArea;
-            slot.gamePlay = gamePlay;
-            slot.customerParent = customers;
-            slot.spawnerAreaLeft = left;
-            slot.spawnerAreaRight = right;
-            slot.childID = i;
+            slot.SlotArea = slotArea;
+            slot.GamePlay = gamePlay;
+            slots.Add(slot);
+            slot.CustomerParent = customers;
+            slot.SpawnerAreaLeft = left;
+            slot.SpawnerAreaRight = right;
+            slot.SlotIndex = i;
             var trigger = slotObject.AddComponent<BoxCollider2D>();
             trigger.IsTrigger = true;
             trigger.Size = SlotTriggerSize;
             trigger.Offset = SlotTriggerOffset;
         }
-        gamePlay.slotArea = slotArea;
-        return slotArea;
+        foreach (var slot in slots)
+        {
+            slot.Row = slots;
+            slot.Orders = orders;
+        }
+        gamePlay.Orders = orders;
+        orders.Slots = slots;
+        gamePlay.Slots = slots;
+        gamePlay.SlotArea = slotArea;
+        return new SlotRow(slotArea, slots);
     }
 }

@@ -8,7 +8,9 @@ namespace KucukManav.Game.Customers;
 /// </summary>
 public sealed partial class SlotItem
 {
-    private DragDrop? _dragDrop;
+    /// <summary>The scene's drag, whose copy under the finger the slot marks; the scene builder hands it over.</summary>
+    public DragDrop? Drag { get; set; }
+
     private readonly DropLogLines _logLines = new();
 
     protected override void OnTriggerEnter(Collider2D other)
@@ -18,15 +20,15 @@ public sealed partial class SlotItem
         {
             return;
         }
-        copy.index = Name;
+        copy.LastSlotName = Name;
         var dragged = DraggedCopy();
         if (dragged is null)
         {
             return;
         }
         Log.Debug(_logLines.Enter(copy, Name));
-        dragged.trueSlot = true;
-        bool wanted = selectedObjectIDList.Contains(copy.id);
+        dragged.OverSlot = true;
+        bool wanted = WantedIds.Contains(copy.Id);
         Log.Debug(wanted ? "True" : "False");
         Mark(dragged, wanted);
     }
@@ -39,18 +41,18 @@ public sealed partial class SlotItem
             return;
         }
         Log.Debug(_logLines.Stay(copy, Name));
-        copy.index = Name;
+        copy.LastSlotName = Name;
         var dragged = DraggedCopy();
         if (dragged is null)
         {
             return;
         }
-        dragged.trueSlot = true;
+        dragged.OverSlot = true;
         bool wanted = false;
-        foreach (int wantedId in selectedObjectIDList)
+        foreach (int wantedId in WantedIds)
         {
-            Log.Debug(_logLines.Compare(wantedId, copy.id));
-            if (wantedId == copy.id)
+            Log.Debug(_logLines.Compare(wantedId, copy.Id));
+            if (wantedId == copy.Id)
             {
                 wanted = true;
                 break;
@@ -62,7 +64,7 @@ public sealed partial class SlotItem
     protected override void OnTriggerExit(Collider2D other)
     {
         var copy = other.GetComponent<ObjectItem>();
-        if (copy is null || copy.index != Name)
+        if (copy is null || copy.LastSlotName != Name)
         {
             return;
         }
@@ -72,30 +74,26 @@ public sealed partial class SlotItem
             return;
         }
         var dragged = DraggedCopy();
-        if (dragged is null || dragged.answer)
+        if (dragged is null || dragged.Wanted)
         {
             return;
         }
         Log.Debug(_logLines.Exit(copy, Name));
-        copy.trueSlot = false;
-        copy.slotObject = GameObject;
+        copy.OverSlot = false;
+        copy.TargetSlot = GameObject;
     }
 
     private void Mark(ObjectItem dragged, bool wanted)
     {
-        dragged.slotObject = GameObject;
-        dragged.trueSlot = true;
-        dragged.answer = wanted;
+        dragged.TargetSlot = GameObject;
+        dragged.OverSlot = true;
+        dragged.Wanted = wanted;
     }
 
     /// <summary>The copy under the finger now, or null when no drag is in progress.</summary>
     private ObjectItem? DraggedCopy()
     {
-        if (_dragDrop is null || _dragDrop.IsDestroyed)
-        {
-            _dragDrop = World.Find("GameController")?.GetComponent<DragDrop>();
-        }
-        var current = _dragDrop?.currentItem;
+        var current = Drag?.HeldCopy;
         if (current is null || current.IsDestroyed)
         {
             return null;

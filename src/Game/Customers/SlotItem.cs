@@ -15,168 +15,183 @@ public sealed partial class SlotItem : Component
 
     private static readonly Color Exhausted = new(1f, 0f, 0f, 1f);
 
-    public GameObject? slotArea;
-    public GamePlayManager? gamePlay;
-    public int customerID;
-    public GameObject? customerParent;
-    public GameObject? customerObject;
-    public GameObject? spawnerAreaLeft;
-    public GameObject? spawnerAreaRight;
-    public float customerInterval;
-    public float customerWaitInterval;
-    public float colorLerp;
-    public Color customerBarColor;
-    public List<int> selectedObjectIDList = new();
-    public int childID;
-    public CustomerState state = CustomerState.none;
-    public int customerTotal;
+    public GameObject? SlotArea;
+    public GamePlayManager? GamePlay;
+    public int FigureNumber;
+    public GameObject? CustomerParent;
+    public GameObject? Figure;
+    public GameObject? SpawnerAreaLeft;
+    public GameObject? SpawnerAreaRight;
+    public float CustomerInterval;
+    public float CustomerWaitInterval;
+    public float PatienceUsed;
+    public Color CustomerBarColor;
+    public List<int> WantedIds = new();
+    public int SlotIndex;
+    public CustomerState State = CustomerState.None;
+    public int CustomerTotal;
 
     private Image? _patienceBar;
 
     protected override void Update()
     {
-        if (gamePlay!.endOfLevel)
+        if (GamePlay!.EndOfLevel)
         {
             EndOfLevel();
             return;
         }
-        switch (state)
+        switch (State)
         {
-            case CustomerState.idle:
+            case CustomerState.Idle:
                 ScheduleNextCustomer();
                 break;
-            case CustomerState.create:
+            case CustomerState.Create:
                 CreateCustomer();
                 break;
-            case CustomerState.come:
+            case CustomerState.Come:
                 WatchArrival();
                 break;
-            case CustomerState.wait:
+            case CustomerState.Wait:
                 DrainPatience();
                 break;
-            case CustomerState.leave:
+            case CustomerState.Leave:
                 SendAway();
                 break;
         }
     }
 
     /// <summary>The creation delay: nothing happens on the slot until it is over.</summary>
-    public IEnumerator<Wait> createCustomerAsync(float interval)
+    public IEnumerator<Wait> CreateCustomerAsync(float interval)
     {
-        state = CustomerState.none;
+        State = CustomerState.None;
         yield return Wait.ForSeconds(interval);
-        state = CustomerState.create;
+        State = CustomerState.Create;
     }
 
     private void EndOfLevel()
     {
         StopAllRoutines();
-        state = CustomerState.none;
-        if (customerObject is not null && !customerObject.IsDestroyed)
+        State = CustomerState.None;
+        if (Figure is not null && !Figure.IsDestroyed)
         {
-            World.Destroy(customerObject);
+            World.Destroy(Figure);
         }
     }
 
     private void ScheduleNextCustomer()
     {
-        int level = slotArea!.Require<SlotManager>().getLevel();
-        customerTotal = 0;
-        customerInterval = PatienceTable.CustomerInterval(level, Random);
-        customerWaitInterval = PatienceTable.CustomerWaitInterval(level);
-        colorLerp = 0f;
-        StartRoutine(createCustomerAsync(customerInterval));
+        int level = GamePlay!.Level;
+        CustomerTotal = 0;
+        CustomerInterval = PatienceTable.CustomerInterval(level, Random);
+        CustomerWaitInterval = PatienceTable.CustomerWaitInterval(level);
+        PatienceUsed = 0f;
+        StartRoutine(CreateCustomerAsync(CustomerInterval));
     }
 
     private void CreateCustomer()
     {
-        int band = PatienceTable.Band(gamePlay!.level);
+        int band = PatienceTable.Band(GamePlay!.Level);
         // Another slot may show the same figure of this band; a departing figure is renamed and does not count.
-        customerID = Random.Range(1, 4);
-        while (World.Find(CustomerFigure.Name(customerID, band)) is not null)
+        FigureNumber = Random.Range(1, 4);
+        while (RowShows(CustomerFigure.Name(FigureNumber, band)))
         {
-            customerID = Random.Range(1, 4);
+            FigureNumber = Random.Range(1, 4);
         }
-        var figure = World.Instantiate(CustomerFigure.TemplatePath(customerID, band));
-        customerObject = figure;
+        var figure = World.Instantiate(CustomerFigure.TemplatePath(FigureNumber, band));
+        Figure = figure;
         var walk = figure.Require<CustomerItem>();
-        walk.type = customerID;
-        figure.Name = CustomerFigure.Name(customerID, band);
-        figure.SetParent(customerParent);
+        walk.FigureNumber = FigureNumber;
+        figure.Name = CustomerFigure.Name(FigureNumber, band);
+        figure.SetParent(CustomerParent);
         _patienceBar = CustomerFigure.PatienceBar(figure);
 
         var side = ChooseSide();
-        figure.Position = new Vector3(side.Position.X, StandingHeight, spawnerAreaRight!.Position.Z);
+        figure.Position = new Vector3(side.Position.X, StandingHeight, SpawnerAreaRight!.Position.Z);
         figure.SetActive(true);
 
         var slotPosition = GameObject.Position;
-        walk.firstPos = figure.Position;
-        walk.lastPos = new Vector3(slotPosition.X, figure.Position.Y, slotPosition.Z);
-        walk.setVelocity(WalkSeconds, false);
-        walk.isPlay = true;
+        walk.FirstPos = figure.Position;
+        walk.LastPos = new Vector3(slotPosition.X, figure.Position.Y, slotPosition.Z);
+        walk.SetVelocity(WalkSeconds, false);
+        walk.IsPlay = true;
 
-        CustomerFigure.ShiftSortingOrders(figure, customerID);
-        state = CustomerState.come;
+        CustomerFigure.ShiftSortingOrders(figure, FigureNumber);
+        State = CustomerState.Come;
     }
 
     private void WatchArrival()
     {
-        var figure = customerObject!;
-        if (figure.Require<CustomerItem>().isPlay)
+        var figure = Figure!;
+        if (figure.Require<CustomerItem>().IsPlay)
         {
             return;
         }
-        state = CustomerState.wait;
-        customerBarColor = _patienceBar?.Color ?? Color.White;
+        State = CustomerState.Wait;
+        CustomerBarColor = _patienceBar?.Color ?? Color.White;
         CustomerFigure.BarHolder(figure).SetActive(true);
-        slotArea!.Require<SlotManager>().addQueue(childID);
+        Orders!.AddQueue(SlotIndex);
         SetBobbing(figure, false);
         CustomerFigure.ShiftSortingOrders(figure, 4);
     }
 
     private void DrainPatience()
     {
-        var figure = customerObject!;
+        var figure = Figure!;
         var bar = _patienceBar;
         if (bar is not null)
         {
-            bar.Color = Color.Lerp(customerBarColor, Exhausted, Mathf.Clamp01(colorLerp));
+            bar.Color = Color.Lerp(CustomerBarColor, Exhausted, Mathf.Clamp01(PatienceUsed));
         }
-        if (colorLerp < 1f)
+        if (PatienceUsed < 1f)
         {
-            colorLerp += Time.DeltaTime / customerWaitInterval;
+            PatienceUsed += Time.DeltaTime / CustomerWaitInterval;
             if (bar is not null)
             {
-                bar.FillAmount = 1f - colorLerp;
+                bar.FillAmount = 1f - PatienceUsed;
             }
             return;
         }
         figure.GetComponent<Animator>()?.SetBool("sad", true);
-        var manager = World.Find("GameController")?.GetComponent<GamePlayManager>();
-        if (manager is not null)
-        {
-            manager.unsatisfiedWaitCustomerCounter++;
-        }
-        state = CustomerState.leave;
-        colorLerp = 0f;
+        GamePlay!.TiredOfWaitingCustomers++;
+        State = CustomerState.Leave;
+        PatienceUsed = 0f;
         SetBobbing(figure, true);
-        var other = World.Find("Other")?.GetComponent<OtherSounds>();
-        other?.playHumanEffects(figure.GetComponent<AudioSource>(), false, figure.Require<CustomerItem>().type);
+        GamePlay.Other?.PlayHumanEffects(figure.GetComponent<AudioSource>(), false, figure.Require<CustomerItem>().FigureNumber);
     }
 
     private void SendAway()
     {
-        var figure = customerObject!;
-        CustomerFigure.ShiftSortingOrders(figure, -(2 * customerID + 4));
+        var figure = Figure!;
+        CustomerFigure.ShiftSortingOrders(figure, -(2 * FigureNumber + 4));
         figure.Name = CustomerFigure.LeavingName;
         var side = ChooseSide();
         var walk = figure.Require<CustomerItem>();
-        walk.lastPos = side.Position;
-        walk.firstPos = figure.Position;
-        walk.setVelocity(WalkSeconds, true);
-        walk.isPlay = true;
-        selectedObjectIDList.Clear();
-        state = CustomerState.idle;
+        walk.LastPos = side.Position;
+        walk.FirstPos = figure.Position;
+        walk.SetVelocity(WalkSeconds, true);
+        walk.IsPlay = true;
+        WantedIds.Clear();
+        State = CustomerState.Idle;
+    }
+
+    /// <summary>The row's order selection, which queues this slot for its customer's order.</summary>
+    public SlotManager? Orders { get; set; }
+
+    /// <summary>The slots of this row, this one among them; the row's builder hands them over.</summary>
+    public IReadOnlyList<SlotItem> Row { get; set; } = Array.Empty<SlotItem>();
+
+    /// <summary>Whether a figure of this name stands at one of the row's slots.</summary>
+    private bool RowShows(string figureName)
+    {
+        foreach (var slot in Row)
+        {
+            var figure = slot.Figure;
+            if (figure is not null && !figure.IsDestroyed && figure.ActiveInHierarchy && figure.Name == figureName)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Figures come from and go to the nearer edge; a slot in the middle picks a side at random.</summary>
@@ -185,13 +200,13 @@ public sealed partial class SlotItem : Component
         float x = GameObject.Position.X;
         if (x > 0f)
         {
-            return spawnerAreaRight!;
+            return SpawnerAreaRight!;
         }
         if (x < 0f)
         {
-            return spawnerAreaLeft!;
+            return SpawnerAreaLeft!;
         }
-        return Random.Range(0, 2) == 0 ? spawnerAreaRight! : spawnerAreaLeft!;
+        return Random.Range(0, 2) == 0 ? SpawnerAreaRight! : SpawnerAreaLeft!;
     }
 
     private static void SetBobbing(GameObject figure, bool on)

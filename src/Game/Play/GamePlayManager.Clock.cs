@@ -12,69 +12,64 @@ public sealed partial class GamePlayManager
     /// <summary>Below this many seconds the clock's warning animation plays.</summary>
     public const float WarningSeconds = 10f;
 
-    private TextAnimation? timerAnimation;
+    private TextAnimation? _timerAnimation;
 
     protected override void Update()
     {
-        if (pause)
+        if (Paused)
         {
-            if (playGuide)
+            if (PlayGuide)
             {
-                moveGuideHand();
+                MoveGuideHand();
             }
             return;
         }
-        if (endOfLevel)
+        if (EndOfLevel)
         {
             return;
         }
-        if (timer > 0f)
+        if (TimeLeft > 0f)
         {
-            runClock();
+            RunClock();
             return;
         }
-        timeOut();
+        TimeOut();
     }
 
-    private void runClock()
+    private void RunClock()
     {
-        timer -= Time.DeltaTime;
-        if (timer < WarningSeconds)
+        TimeLeft -= Time.DeltaTime;
+        if (TimeLeft < WarningSeconds)
         {
-            timerAnimation ??= timerText?.GetComponent<TextAnimation>();
-            if (timerAnimation is not null && !timerAnimation.IsPlaying)
+            _timerAnimation ??= TimerText?.GetComponent<TextAnimation>();
+            if (_timerAnimation is not null && !_timerAnimation.IsPlaying)
             {
-                timerAnimation.Play();
+                _timerAnimation.Play();
             }
         }
-        setText(timerText, timer > 60f ? FullMinuteText : ClockText.Of(timer));
-        setText(counterText, NumberStrings.Of(satisfiedCustomerCounter));
+        SetText(TimerText, TimeLeft > 60f ? FullMinuteText : ClockText.Of(TimeLeft));
+        SetText(CounterText, NumberStrings.Of(SatisfiedCustomers));
 
-        if (level == 1 && firstTime && firstSlotWaits())
+        if (Level == 1 && FirstTime && FirstSlotWaits())
         {
-            firstTime = false;
-            beginGuide();
+            FirstTime = false;
+            BeginGuide();
         }
     }
 
-    private bool firstSlotWaits()
+    private bool FirstSlotWaits()
     {
-        if (slotArea is null || slotArea.ChildCount < 2)
-        {
-            return false;
-        }
-        var slot = slotArea.GetChild(1).GetComponent<SlotItem>();
-        return slot is not null && slot.state == CustomerState.wait;
+        return Slots.Count >= 2 && Slots[1].State == CustomerState.Wait;
     }
 
-    private void timeOut()
+    private void TimeOut()
     {
-        var drag = GetComponent<DragDrop>();
+        var drag = Drag;
         if (drag is not null)
         {
             drag.Enabled = false;
         }
-        var inFlight = World.Find("DragObjects");
+        var inFlight = drag?.CopyContainer;
         if (inFlight is not null)
         {
             for (int i = 0; i < inFlight.ChildCount; i++)
@@ -82,14 +77,14 @@ public sealed partial class GamePlayManager
                 World.Destroy(inFlight.GetChild(i));
             }
         }
-        setText(timerText, ClockText.Of(0, 0));
-        endOfLevel = true;
-        levelResult();
+        SetText(TimerText, ClockText.Of(0, 0));
+        EndOfLevel = true;
+        LevelResult();
     }
 
     /// <summary>The first-play guide's hand motion, while the guide holds the game paused.</summary>
-    partial void moveGuideHand();
+    partial void MoveGuideHand();
 
     /// <summary>Starts the first-play guide once the first customer waits.</summary>
-    partial void beginGuide();
+    partial void BeginGuide();
 }

@@ -2,9 +2,9 @@ namespace KucukManav.Game.Play;
 
 public sealed partial class GamePlayManager
 {
-    /// <summary>The stars this level's points win on the result card.</summary>
-    public int StarsWon => ResultStars.Won(levelPoint, failPoint, star1Point, star2Point, star3Point);
+    /// <summary>The result card's face, star places and spoken outcome, handed over by the panel's builder.</summary>
+    public ResultGlance? Glance { get; set; }
 
-    private void showGlance(bool passed) =>
-        statsPanel().GetComponent<ResultGlance>()?.Show(passed, passed ? StarsWon : 0);
+    /// <summary>The stars this level's points win on the result card.</summary>
+    public int StarsWon => ResultStars.Won(LevelPoint, FailPoint, Star1Point, Star2Point, Star3Point);
 }

@@ -11,78 +11,78 @@ public sealed partial class GamePlayManager
     public const int LastKitchenLevel = 13;
 
     /// <summary>Halts the level: no dragging, no patience running out, no walking, the clock stands still.</summary>
-    public void pauseGame()
+    public void PauseGame()
     {
-        sound?.PlaySound(SoundManager.Click);
-        setDragging(false);
-        foreach (var slot in activeSlots())
+        Effects?.PlaySound(SoundManager.Click);
+        SetDragging(false);
+        foreach (var slot in ActiveSlots())
         {
             slot.Enabled = false;
-            setFigureMoving(slot.customerObject, false, bobbing: false);
+            SetFigureMoving(slot.Figure, false, bobbing: false);
         }
-        pause = true;
-        menuPanel?.SetActive(true);
+        Paused = true;
+        PauseMenu?.SetActive(true);
     }
 
     /// <summary>Closes the pause menu and lets the level go on; a waiting customer keeps standing still.</summary>
-    public void resumeGame()
+    public void ResumeGame()
     {
-        sound?.PlaySound(SoundManager.Click);
-        menuPanel?.SetActive(false);
-        setDragging(true);
-        foreach (var slot in activeSlots())
+        Effects?.PlaySound(SoundManager.Click);
+        PauseMenu?.SetActive(false);
+        SetDragging(true);
+        foreach (var slot in ActiveSlots())
         {
             slot.Enabled = true;
-            setFigureMoving(slot.customerObject, true, bobbing: slot.state != CustomerState.wait);
+            SetFigureMoving(slot.Figure, true, bobbing: slot.State != CustomerState.Wait);
         }
-        pause = false;
+        Paused = false;
     }
 
     /// <summary>Plays the stored level again (after a pass, that is already the next one).</summary>
-    public void restartGame()
+    public void RestartGame()
     {
-        if (loading)
+        if (Loading)
         {
             return;
         }
-        sound?.PlaySound(SoundManager.Click);
-        StartRoutine(openScene(SceneIndex.GamePlay));
+        Effects?.PlaySound(SoundManager.Click);
+        StartRoutine(OpenScene(SceneIndex.GamePlay));
     }
 
-    public void openAppMenu()
+    public void OpenAppMenu()
     {
-        if (loading)
+        if (Loading)
         {
             return;
         }
-        sound?.PlaySound(SoundManager.Click);
-        StartRoutine(openScene(SceneIndex.MainMenu));
+        Effects?.PlaySound(SoundManager.Click);
+        StartRoutine(OpenScene(SceneIndex.MainMenu));
     }
 
     /// <summary>Leaves the stats panel: the kitchen after a pass up to level 13, else straight into play.</summary>
-    public void clickToStart()
+    public void ClickToStart()
     {
-        if (loading)
+        if (Loading)
         {
             return;
         }
-        loading = true;
-        sound?.PlaySound(SoundManager.Click);
-        bool passed = levelPoint >= failPoint;
-        int next = passed && level <= LastKitchenLevel ? SceneIndex.Kitchen : SceneIndex.GamePlay;
-        StartRoutine(openScene(next));
+        Loading = true;
+        Effects?.PlaySound(SoundManager.Click);
+        bool passed = LevelPoint >= FailPoint;
+        int next = passed && Level <= LastKitchenLevel ? SceneIndex.Kitchen : SceneIndex.GamePlay;
+        StartRoutine(OpenScene(next));
     }
 
-    public IEnumerator<Wait> openScene(int level)
+    public IEnumerator<Wait> OpenScene(int level)
     {
-        loadingPanel?.SetActive(true);
+        LoadingPanel?.SetActive(true);
         yield return Wait.ForSeconds(SceneIndex.LoadingSeconds);
         Scenes.LoadScene(level);
     }
 
-    private void setDragging(bool on)
+    private void SetDragging(bool on)
     {
-        var drag = GetComponent<DragDrop>();
+        var drag = Drag;
         if (drag is not null)
         {
             drag.Enabled = on;
@@ -90,24 +90,18 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>The slots this level uses, in child order (pause and resume touch no others).</summary>
-    private IEnumerable<SlotItem> activeSlots()
+    private IEnumerable<SlotItem> ActiveSlots()
     {
-        var slots = slotArea;
-        if (slots is null)
+        for (int i = 0; i < Slots.Count; i++)
         {
-            yield break;
-        }
-        for (int i = 0; i < slots.ChildCount; i++)
-        {
-            var slot = ActiveSlots.Uses(level, i) ? slots.GetChild(i).GetComponent<SlotItem>() : null;
-            if (slot is not null)
+            if (Play.ActiveSlots.Uses(Level, i))
             {
-                yield return slot;
+                yield return Slots[i];
             }
         }
     }
 
-    private static void setFigureMoving(GameObject? figure, bool walking, bool bobbing)
+    private static void SetFigureMoving(GameObject? figure, bool walking, bool bobbing)
     {
         if (figure is null || figure.IsDestroyed)
         {
@@ -116,7 +110,7 @@ public sealed partial class GamePlayManager
         var customer = figure.GetComponent<CustomerItem>();
         if (customer is not null)
         {
-            customer.isPlay = walking;
+            customer.IsPlay = walking;
         }
         var bob = figure.GetComponent<WalkingAnim>();
         if (bob is not null)

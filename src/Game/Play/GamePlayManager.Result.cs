@@ -12,110 +12,92 @@ public sealed partial class GamePlayManager
     public const int PassedSound = 1;
 
     /// <summary>Scores the level at time-out and shows the result.</summary>
-    private void levelResult()
+    private void LevelResult()
     {
-        levelPoint = scoreLevel();
-        var player = World.Find("Other")?.GetComponent<OtherSounds>();
-        if (levelPoint < failPoint)
+        LevelPoint = ScoreLevel();
+        var player = Other;
+        if (LevelPoint < FailPoint)
         {
-            setLevelStats(level);
-            var panel = statsPanel();
-            stats!.SetActive(true);
-            panel.GetChild(StatsPanel.Failed).SetActive(true);
-            setText(panel.GetChild(StatsPanel.Title), NumberStrings.Of(level) + StatsPanel.FailedTitle);
+            SetLevelStats(Level);
+            var parts = ResultParts!;
+            StatsPanel!.SetActive(true);
+            parts.FailedMark.SetActive(true);
+            SetText(parts.Title, NumberStrings.Of(Level) + Play.StatsPanel.FailedTitle);
             player?.PlaySound(FailedSound);
-            showGlance(false);
+            Glance?.Show(false, 0);
             return;
         }
-        loadLevel(itemList);
+        LoadLevel(ItemList);
         player?.PlaySound(PassedSound);
-        showGlance(true);
+        Glance?.Show(true, StarsWon);
     }
 
     /// <summary>Each fully served customer is worth 1000 / level time; wrong goods and lost patience cost.</summary>
-    private float scoreLevel()
+    private float ScoreLevel()
     {
-        float points = satisfiedCustomerCounter * 1000 / levelTime + levelCash
-                       - 15 * unsatisfiedWrongCustomerCounter - 10 * unsatisfiedWaitCustomerCounter;
+        float points = SatisfiedCustomers * 1000 / LevelTime + LevelCash
+                       - 15 * WronglyServedCustomers - 10 * TiredOfWaitingCustomers;
         return points < 0f ? 0f : points;
     }
 
     /// <summary>The level is passed: the stored level moves on, play stops and the result is shown.</summary>
-    public void loadLevel(List<Item> itemList)
+    public void LoadLevel(List<Item> itemList)
     {
-        level++;
-        Settings.SetInt(StoredKeys.Level, level);
-        var drag = GetComponent<DragDrop>();
+        Level++;
+        Settings.SetInt(StoredKeys.Level, Level);
+        var drag = Drag;
         if (drag is not null)
         {
             drag.Enabled = false;
-            if (drag.currentItem is not null)
-            {
-                World.Destroy(drag.currentItem);
-                drag.currentItem = null;
-                drag.isClickedObject = false;
-                drag.spawnFlag = true;
-            }
+            drag.DropHeld();
         }
-        var slots = slotArea!;
-        for (int i = 0; i < slots.ChildCount; i++)
+        foreach (var slot in Slots)
         {
-            var slot = slots.GetChild(i).GetComponent<SlotItem>();
-            if (slot is not null)
-            {
-                slot.state = CustomerState.destroy;
-            }
+            slot.State = CustomerState.Destroy;
         }
-        setLevelStats(level - 1);
+        SetLevelStats(Level - 1);
     }
 
     /// <summary>Fills the stats panel, stores the totals and sends the won stars flying.</summary>
-    public void setLevelStats(int levelID)
+    public void SetLevelStats(int levelID)
     {
-        stats!.SetActive(true);
-        var panel = statsPanel();
-        setText(panel.GetChild(StatsPanel.Title), NumberStrings.Of(levelID) + StatsPanel.PassedTitle);
-        setText(panel.GetChild(StatsPanel.LevelCash), NumberStrings.Of(levelCash));
-        setText(panel.GetChild(StatsPanel.Goods), NumberStrings.Of(amountOfGoods));
-        setText(panel.GetChild(StatsPanel.Satisfied), NumberStrings.Of(satisfiedCustomerCounter));
-        setText(panel.GetChild(StatsPanel.Unserved),
-            NumberStrings.Of(unsatisfiedWrongCustomerCounter + unsatisfiedWaitCustomerCounter));
-        setText(panel.GetChild(StatsPanel.LevelPoint), levelPoint.ToString(CultureInfo.InvariantCulture));
-        setText(panel.GetChild(StatsPanel.LevelTime), ClockText.Of(levelTime));
+        StatsPanel!.SetActive(true);
+        var parts = ResultParts!;
+        SetText(parts.Title, NumberStrings.Of(levelID) + Play.StatsPanel.PassedTitle);
+        SetText(parts.LevelCash, NumberStrings.Of(LevelCash));
+        SetText(parts.Goods, NumberStrings.Of(GoodsSold));
+        SetText(parts.Satisfied, NumberStrings.Of(SatisfiedCustomers));
+        SetText(parts.Unserved, NumberStrings.Of(WronglyServedCustomers + TiredOfWaitingCustomers));
+        SetText(parts.LevelPoint, LevelPoint.ToString(CultureInfo.InvariantCulture));
+        SetText(parts.LevelTime, ClockText.Of(LevelTime));
 
-        int wholePoints = (int)levelPoint;
-        totalPoint += wholePoints;
-        string total = NumberStrings.Of(totalPoint);
-        setText(pointText, total);
-        setText(panel.GetChild(StatsPanel.TotalPoint), total);
-        setText(panel.GetChild(StatsPanel.LevelPointWhole), NumberStrings.Of(wholePoints));
+        int wholePoints = (int)LevelPoint;
+        TotalPoint += wholePoints;
+        string total = NumberStrings.Of(TotalPoint);
+        SetText(PointText, total);
+        SetText(parts.TotalPoint, total);
+        SetText(parts.LevelPointWhole, NumberStrings.Of(wholePoints));
 
-        Settings.SetInt(StoredKeys.TotalCash, totalCash);
-        Settings.SetInt(StoredKeys.TotalPoint, totalPoint);
+        Settings.SetInt(StoredKeys.TotalCash, TotalCash);
+        Settings.SetInt(StoredKeys.TotalPoint, TotalPoint);
 
-        awardStars();
+        AwardStars();
     }
 
-    private void awardStars()
+    private void AwardStars()
     {
-        if (levelPoint < failPoint || stars is null)
+        var stars = ResultParts?.Stars;
+        if (LevelPoint < FailPoint || stars is null)
         {
             return;
         }
-        int won = Math.Min(StarsWon, stars.ChildCount);
+        int won = Math.Min(StarsWon, stars.Count);
         for (int i = 0; i < won; i++)
         {
-            var star = stars.GetChild(i).GetComponent<StarManager>();
-            if (star is null)
-            {
-                continue;
-            }
-            star.starID = i;
+            var star = stars[i];
+            star.StarId = i;
             star.Enabled = true;
         }
     }
 
-    private GameObject statsPanel() => stats!.GetChild(0);
-
-    private static void setText(GameObject holder, string text) => setText(holder.GetComponent<Label>(), text);
 }

@@ -14,137 +14,129 @@ public sealed partial class GamePlayManager
     public const float DropInWait = 1f;
 
     /// <summary>The scene's message label for a catalogue or counter fault; the scene builder sets it.</summary>
-    internal Label? setupErrorLabel;
+    internal Label? SetupErrorLabel;
 
     protected override void Start()
     {
-        level = Settings.GetInt(StoredKeys.Level);
+        Level = Settings.GetInt(StoredKeys.Level);
         // The guide only runs on level 1; arming it on another level would leave dragging and the pause
         // button off for the whole level (a first start with --level N), so it waits for level 1.
-        if (Settings.GetInt(StoredKeys.FirstTime) <= 0 && level == 1)
+        if (Settings.GetInt(StoredKeys.FirstTime) <= 0 && Level == 1)
         {
-            firstTime = true;
-            var menuButton = World.Find("Menu")?.GetComponent<Button>();
-            if (menuButton is not null)
+            FirstTime = true;
+            if (PauseButton is not null)
             {
-                menuButton.Interactable = false;
+                PauseButton.Interactable = false;
             }
         }
 
         List<Item> onShow;
         try
         {
-            itemList = readCatalogue();
-            onShow = layOutCounter(new List<Item>(itemList));
+            ItemList = ReadCatalogue();
+            onShow = LayOutCounter(new List<Item>(ItemList));
         }
-        catch (Exception fault) when (isCatalogueFault(fault))
+        catch (Exception fault) when (IsCatalogueFault(fault))
         {
-            stopForFault(fault);
+            StopForFault(fault);
             return;
         }
-        var orders = slotArea!.Require<SlotManager>();
-        orders.setLevel(level);
+        var orders = Orders!;
         // Two separate lists: drawing orders from the pool must leave the goods on show whole.
-        orders.idList = new List<Item>(onShow);
-        orders.itemList = new List<Item>(onShow);
+        orders.Pool = new List<Item>(onShow);
+        orders.GoodsOnShow = new List<Item>(onShow);
 
-        var soundObject = World.Find("Sound");
-        if (soundObject is not null)
+        SatisfiedCustomers = 0;
+        ApplyLevelTable();
+
+        if (Settings.GetInt(StoredKeys.MaxLevel) < Level)
         {
-            sound = soundObject.GetComponent<SoundManager>();
+            Settings.SetInt(StoredKeys.MaxLevel, Level);
         }
+        TotalCash = Settings.GetInt(StoredKeys.TotalCash);
+        TotalPoint = Settings.GetInt(StoredKeys.TotalPoint);
+        SetText(CashText, NumberStrings.Of(TotalCash));
+        SetText(PointText, NumberStrings.Of(TotalPoint));
 
-        satisfiedCustomerCounter = 0;
-        applyLevelTable();
-
-        if (Settings.GetInt(StoredKeys.MaxLevel) < level)
-        {
-            Settings.SetInt(StoredKeys.MaxLevel, level);
-        }
-        totalCash = Settings.GetInt(StoredKeys.TotalCash);
-        totalPoint = Settings.GetInt(StoredKeys.TotalPoint);
-        setText(cashText, NumberStrings.Of(totalCash));
-        setText(pointText, NumberStrings.Of(totalPoint));
-
-        StartRoutine(startLevel());
+        StartRoutine(StartLevel());
     }
 
     /// <summary>Drops the level's new case in, switches dragging on and lets the level's slots bring customers.</summary>
-    public IEnumerator<Wait> startLevel()
+    public IEnumerator<Wait> StartLevel()
     {
-        if (level >= 2 && level <= 17)
+        if (Level >= 2 && Level <= 17)
         {
-            dropInCase(caseArea!.GetChild((level - 2) % 4));
+            DropInCase((Level - 2) % 4);
             yield return Wait.ForSeconds(DropInWait);
         }
         // A pause taken while the case drops in keeps dragging off; resuming switches it on.
-        if (!firstTime && !pause)
+        if (!FirstTime && !Paused)
         {
-            var drag = GetComponent<DragDrop>();
+            var drag = Drag;
             if (drag is not null)
             {
                 drag.Enabled = true;
             }
         }
-        var slots = slotArea!;
-        for (int i = 0; i < slots.ChildCount; i++)
+        for (int i = 0; i < Slots.Count; i++)
         {
-            if (!ActiveSlots.Uses(level, i))
+            if (Play.ActiveSlots.Uses(Level, i))
             {
-                continue;
-            }
-            var slot = slots.GetChild(i).GetComponent<SlotItem>();
-            if (slot is not null)
-            {
-                slot.state = CustomerState.idle;
+                Slots[i].State = CustomerState.Idle;
             }
         }
     }
 
-    private void applyLevelTable()
+    private void ApplyLevelTable()
     {
-        var row = LevelTable.For(level);
-        timer = LevelTable.StartTimer(level, firstTime);
-        levelTime = row.levelTime;
-        failPoint = row.failPoint;
-        star2Point = row.star2Point;
-        star3Point = row.star3Point;
-        star1Point = 0;
-        levelPoint = 0f;
+        var row = LevelTable.For(Level);
+        TimeLeft = LevelTable.StartTimer(Level, FirstTime);
+        LevelTime = row.LevelTime;
+        FailPoint = row.FailPoint;
+        Star2Point = row.Star2Point;
+        Star3Point = row.Star3Point;
+        Star1Point = 0;
+        LevelPoint = 0f;
     }
 
-    private List<Item> readCatalogue() => new ParseObjects(Resources).parseObjects(CataloguePath, level);
+    private List<Item> ReadCatalogue() => new ParseObjects(Resources).Parse(CataloguePath, Level);
 
-    private List<Item> layOutCounter(List<Item> catalogue) => caseArea!.Require<CaseManager>().setCases(level, catalogue);
+    private List<Item> LayOutCounter(List<Item> catalogue) => CaseArea!.Require<CaseManager>().SetCases(Level, catalogue);
 
-    private static void dropInCase(GameObject casePosition) => casePosition.GetComponent<MoveAnim>()?.setVelocity();
+    private void DropInCase(int position)
+    {
+        if (position < CaseDropIns.Count)
+        {
+            CaseDropIns[position].SetVelocity();
+        }
+    }
 
     /// <summary>
     /// A broken catalogue leaves nothing sensible to play: hide the counter, say so on screen, log the cause,
     /// and keep the clock and the customers off.
     /// </summary>
-    private void stopForFault(Exception fault)
+    private void StopForFault(Exception fault)
     {
-        Log.Error("The shop cannot open level " + level + ": " + fault.Message);
-        caseArea?.SetActive(false);
-        if (setupErrorLabel is not null)
+        Log.Error("The shop cannot open level " + Level + ": " + fault.Message);
+        CaseArea?.SetActive(false);
+        if (SetupErrorLabel is not null)
         {
-            setupErrorLabel.Text = "Dükkân açılamadı: ürün listesi okunamadı.\n" + fault.Message;
-            setupErrorLabel.GameObject.Parent?.SetActive(true);
-            setupErrorLabel.GameObject.SetActive(true);
+            // The child and the parent read Turkish; the cause is in the log line above.
+            SetupErrorLabel.Text = "Dükkân açılamadı: ürün listesi okunamadı.";
+            SetupErrorLabel.GameObject.Parent?.SetActive(true);
+            SetupErrorLabel.GameObject.SetActive(true);
         }
         // The pause menu is the way back to the main menu; the first-play arming may have switched it off.
-        var menuButton = World.Find("Menu")?.GetComponent<Button>();
-        if (menuButton is not null)
+        if (PauseButton is not null)
         {
-            menuButton.Interactable = true;
+            PauseButton.Interactable = true;
         }
         Enabled = false;
     }
 
-    private static bool isCatalogueFault(Exception fault) => fault is CatalogueException;
+    private static bool IsCatalogueFault(Exception fault) => fault is CatalogueException;
 
-    private static void setText(Label? label, string text)
+    private static void SetText(Label? label, string text)
     {
         if (label is not null)
         {

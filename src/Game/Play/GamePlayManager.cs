@@ -1,6 +1,8 @@
 using System.Numerics;
 using KucukManav.Engine;
+using KucukManav.Game.Ambient;
 using KucukManav.Game.Catalogue;
+using KucukManav.Game.Customers;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Play;
@@ -8,42 +10,60 @@ namespace KucukManav.Game.Play;
 /// <summary>The shop game's level controller: set-up, clock, result, pause and the first-play guide.</summary>
 public sealed partial class GamePlayManager : Component
 {
-    public bool endOfLevel;
-    public bool pause;
-    public int level;
-    public float timer;
-    public float levelTime;
-    public int satisfiedCustomerCounter;
-    public int unsatisfiedWrongCustomerCounter;
-    public int unsatisfiedWaitCustomerCounter;
-    public int totalCash;
-    public int levelCash;
-    public int amountOfGoods;
-    public float levelPoint;
-    public int totalPoint;
-    public int star1Point;
-    public int star2Point;
-    public int star3Point;
-    public int failPoint;
-    public Label? timerText;
-    public Label? counterText;
-    public Label? cashText;
-    public Label? pointText;
-    public GameObject? caseArea;
-    public GameObject? slotArea;
-    public GameObject? stats;
-    public GameObject? stars;
-    public GameObject? menuPanel;
-    public SoundManager? sound;
-    public List<Item> itemList = new();
-    public GameObject? loadingPanel;
-    public bool loading;
-    public bool firstTime;
-    public bool playGuide;
-    public bool moveToCustomer;
-    public GameObject? guideHand;
-    public Vector3 position1 = new(-5.16f, -6f, 0f);
-    public Vector3 position2 = new(-0.5f, -6f, 0f);
-    public Vector3 position3 = new(3f, -6f, 0f);
-    public Vector3 position4 = new(6f, -6f, 0f);
+    public bool EndOfLevel;
+    public bool Paused;
+    public int Level;
+    public float TimeLeft;
+    public float LevelTime;
+    public int SatisfiedCustomers;
+    public int WronglyServedCustomers;
+    public int TiredOfWaitingCustomers;
+    public int TotalCash;
+    public int LevelCash;
+    public int GoodsSold;
+    public float LevelPoint;
+    public int TotalPoint;
+    public int Star1Point;
+    public int Star2Point;
+    public int Star3Point;
+    public int FailPoint;
+    public Label? TimerText;
+    public Label? CounterText;
+    public Label? CashText;
+    public Label? PointText;
+    public GameObject? CaseArea;
+    public GameObject? SlotArea;
+    public GameObject? StatsPanel;
+    public GameObject? FlyingStars;
+
+    /// <summary>Each case position's drop-in, by position; the level start drops its new case in.</summary>
+    public IReadOnlyList<MoveAnim> CaseDropIns { get; set; } = Array.Empty<MoveAnim>();
+
+    /// <summary>The order selection of the slot row.</summary>
+    public SlotManager? Orders { get; set; }
+
+    /// <summary>The row's slots, left to right, as the slot row's builder made them.</summary>
+    public IReadOnlyList<SlotItem> Slots { get; set; } = Array.Empty<SlotItem>();
+
+    /// <summary>The stats panel's labels, failed mark and flying stars, handed over by the panel's builder.</summary>
+    public ResultPanelParts? ResultParts { get; set; }
+    public GameObject? PauseMenu;
+    public SoundManager? Effects;
+
+    /// <summary>The HUD's pause button, off while the first-play guide holds play.</summary>
+    public Button? PauseButton { get; set; }
+
+    /// <summary>The scene's drag; stopped at time-out, with its copies in flight cleared away.</summary>
+    public DragDrop? Drag { get; set; }
+    public List<Item> ItemList = new();
+    public GameObject? LoadingPanel;
+    public bool Loading;
+    public bool FirstTime;
+    public bool PlayGuide;
+    public bool MoveToCustomer;
+    public GameObject? GuideHand;
+    public Vector3 Position1 = new(-5.16f, -6f, 0f);
+    public Vector3 Position2 = new(-0.5f, -6f, 0f);
+    public Vector3 Position3 = new(3f, -6f, 0f);
+    public Vector3 Position4 = new(6f, -6f, 0f);
 }

@@ -13,33 +13,20 @@ public static class GuideTargets
     /// <summary>Where the hand ends, over the customer of the middle slot.</summary>
     public static readonly Vector3 CustomerPlace = new(0.9f, -1.7f, 0f);
 
-    /// <summary>The hand's place over the counter good with this id, or null if no shown good has it.</summary>
-    public static Vector3? OverGood(GameObject? caseArea, int id)
+    /// <summary>
+    /// The hand's place over the counter good with this id, or null if no pickable good has it.
+    /// <paramref name="scratch"/> is the caller's list for the query, kept so the guide makes no garbage.
+    /// </summary>
+    public static Vector3? OverGood(GameObject? caseArea, int id, List<PickableGood> scratch)
     {
-        if (caseArea is null)
+        CounterGoods.Pickable(caseArea, scratch);
+        foreach (var pickable in scratch)
         {
-            return null;
-        }
-        for (int i = 0; i < caseArea.ChildCount; i++)
-        {
-            var child = caseArea.GetChild(i);
-            if (!child.ActiveSelf)
+            if (pickable.Good.Id == id)
             {
-                continue;
-            }
-            var good = child.GetComponent<CaseItem>();
-            if (good is not null && good.id == id && hasPicker(child))
-            {
-                return child.Position + HandOffset;
+                return pickable.Place + HandOffset;
             }
         }
         return null;
-    }
-
-    // A double case's own object keeps a stale id with its collider off; its halves are what the child picks.
-    private static bool hasPicker(GameObject child)
-    {
-        var collider = child.GetComponent<Collider2D>();
-        return collider is null || collider.Enabled;
     }
 }

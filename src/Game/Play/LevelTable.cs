@@ -1,7 +1,7 @@
 namespace KucukManav.Game.Play;
 
 /// <summary>One level's clock and score marks.</summary>
-public readonly record struct LevelRow(float levelTime, int failPoint, int star2Point, int star3Point);
+public readonly record struct LevelRow(float LevelTime, int FailPoint, int Star2Point, int Star3Point);
 
 /// <summary>
 /// The clock and score marks of every level. The clock cycles 60, 50, 40 seconds; the marks drop back at
@@ -52,5 +52,5 @@ public static class LevelTable
 
     /// <summary>The clock's start value: the level's time, except on the very first play of level 1.</summary>
     public static float StartTimer(int level, bool firstTime) =>
-        level == 1 && firstTime ? FirstPlayTimer : For(level).levelTime;
+        level == 1 && firstTime ? FirstPlayTimer : For(level).LevelTime;
 }

@@ -5,30 +5,30 @@ namespace KucukManav.Game.Play;
 /// <summary>Escape on a keyboard does what the pause button and the pause menu's resume button do.</summary>
 public sealed class PauseKey : Component
 {
-    public GamePlayManager? gamePlay;
+    public GamePlayManager? GamePlay;
 
     protected override void Update()
     {
-        var game = gamePlay;
-        if (!Input.EscapePressed || game is null || game.loading || game.endOfLevel || isChangingScene(game))
+        var game = GamePlay;
+        if (!Input.EscapePressed || game is null || game.Loading || game.EndOfLevel || IsChangingScene(game))
         {
             return;
         }
-        if (game.menuPanel is not null && game.menuPanel.ActiveSelf)
+        if (game.PauseMenu is not null && game.PauseMenu.ActiveSelf)
         {
-            game.resumeGame();
+            game.ResumeGame();
             return;
         }
         // While the guide holds play the pause button is off, and so is the key.
-        var menu = World.Find(GamePlayManager.MenuButtonName)?.GetComponent<Button>();
-        if (game.pause || (menu is not null && !menu.Interactable))
+        var menu = game.PauseButton;
+        if (game.Paused || (menu is not null && !menu.Interactable))
         {
             return;
         }
-        game.pauseGame();
+        game.PauseGame();
     }
 
     // Restart and main menu show the loading panel for a second before the scene changes.
-    private static bool isChangingScene(GamePlayManager game) =>
-        game.loadingPanel is not null && game.loadingPanel.ActiveSelf;
+    private static bool IsChangingScene(GamePlayManager game) =>
+        game.LoadingPanel is not null && game.LoadingPanel.ActiveSelf;
 }

@@ -21,6 +21,7 @@ public sealed class ReturningHint : Component
     /// <summary>The hand ends over the customer as the guide's does, beside the customer's own place.</summary>
     private static readonly Vector3 OverCustomer = GuideTargets.CustomerPlace;
 
+    private readonly List<PickableGood> _pickable = new();
     private float _idle;
     private int _wrongStreak;
     private int _lastWrong;
@@ -46,8 +47,8 @@ public sealed class ReturningHint : Component
         Hand?.SetActive(false);
         if (Manager is not null)
         {
-            _lastWrong = Manager.unsatisfiedWrongCustomerCounter;
-            _lastRight = Manager.amountOfGoods;
+            _lastWrong = Manager.WronglyServedCustomers;
+            _lastRight = Manager.GoodsSold;
         }
     }
 
@@ -83,15 +84,15 @@ public sealed class ReturningHint : Component
 
     private void CountServes(GamePlayManager manager)
     {
-        if (manager.amountOfGoods != _lastRight)
+        if (manager.GoodsSold != _lastRight)
         {
-            _lastRight = manager.amountOfGoods;
+            _lastRight = manager.GoodsSold;
             _wrongStreak = 0;
         }
-        if (manager.unsatisfiedWrongCustomerCounter != _lastWrong)
+        if (manager.WronglyServedCustomers != _lastWrong)
         {
-            _wrongStreak += manager.unsatisfiedWrongCustomerCounter - _lastWrong;
-            _lastWrong = manager.unsatisfiedWrongCustomerCounter;
+            _wrongStreak += manager.WronglyServedCustomers - _lastWrong;
+            _lastWrong = manager.WronglyServedCustomers;
         }
         if (Input.PointerDown)
         {
@@ -101,16 +102,16 @@ public sealed class ReturningHint : Component
 
     // The guide is pending on a first play of level 1 until its hand has run; after it, play is the child's.
     private bool HeldBack(GamePlayManager manager) =>
-        manager.pause || manager.endOfLevel || manager.playGuide || (manager.firstTime && manager.level == 1)
+        manager.Paused || manager.EndOfLevel || manager.PlayGuide || (manager.FirstTime && manager.Level == 1)
         || Dragging || Input.PointerHeld || Drag is null || !Drag.Enabled;
 
-    private bool Dragging => Drag is not null && (Drag.currentItem is not null || Drag.isClickedObject);
+    private bool Dragging => Drag is not null && (Drag.HeldCopy is not null || Drag.PressedOnGood);
 
     private SlotItem? WaitingSlot()
     {
         foreach (var slot in Slots)
         {
-            if (slot.state == CustomerState.wait && slot.selectedObjectIDList.Count > 0 && slot.customerObject is not null)
+            if (slot.State == CustomerState.Wait && slot.WantedIds.Count > 0 && slot.Figure is not null)
             {
                 return slot;
             }
@@ -122,7 +123,7 @@ public sealed class ReturningHint : Component
     {
         _idle = 0f;
         _wrongStreak = 0;
-        var good = CounterGood(slot.selectedObjectIDList[0]);
+        var good = CounterGood(slot.WantedIds[0]);
         if (good is null || Hand is null)
         {
             return;
@@ -131,7 +132,7 @@ public sealed class ReturningHint : Component
         _to = new Vector3(slot.GameObject.Position.X, 0f, 0f) + OverCustomer;
         if (CarriedGood is not null)
         {
-            CarriedGood.Sprite = Resources.LoadSprite("Objects/" + good.image);
+            CarriedGood.Sprite = Resources.LoadSprite("Objects/" + good.Image);
         }
         Hand.Position = _from;
         Hand.SetActive(true);
@@ -143,7 +144,7 @@ public sealed class ReturningHint : Component
     private void Carry()
     {
         // A drag, a pause or the end of the level takes the hint away at once.
-        if (Manager is null || Hand is null || Manager.pause || Manager.endOfLevel || Dragging)
+        if (Manager is null || Hand is null || Manager.Paused || Manager.EndOfLevel || Dragging)
         {
             Hide();
             return;
@@ -167,18 +168,12 @@ public sealed class ReturningHint : Component
 
     private CaseItem? CounterGood(int id)
     {
-        if (CaseArea is null)
+        CounterGoods.Pickable(CaseArea, _pickable);
+        foreach (var pickable in _pickable)
         {
-            return null;
-        }
-        for (int i = 0; i < CaseArea.ChildCount; i++)
-        {
-            var child = CaseArea.GetChild(i);
-            var good = child.GetComponent<CaseItem>();
-            var picker = child.GetComponent<Collider2D>();
-            if (child.ActiveInHierarchy && good is not null && good.id == id && (picker is null || picker.Enabled))
+            if (pickable.Good.Id == id)
             {
-                return good;
+                return pickable.Good;
             }
         }
         return null;

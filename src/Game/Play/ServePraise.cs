@@ -25,7 +25,7 @@ public sealed class ServePraise : Component
     /// <summary>How many praises have been said since the scene began.</summary>
     public int Said { get; private set; }
 
-    protected override void Start() => _lastCounted = Manager?.amountOfGoods ?? 0;
+    protected override void Start() => _lastCounted = Manager?.GoodsSold ?? 0;
 
     protected override void Update()
     {
@@ -33,7 +33,7 @@ public sealed class ServePraise : Component
         {
             return;
         }
-        int served = Manager.amountOfGoods;
+        int served = Manager.GoodsSold;
         if (served != _lastCounted)
         {
             for (int n = _lastCounted + 1; n <= served; n++)
@@ -47,7 +47,7 @@ public sealed class ServePraise : Component
         {
             return;
         }
-        if (Manager.endOfLevel)
+        if (Manager.EndOfLevel)
         {
             _pending = false;
             return;
@@ -71,7 +71,7 @@ public sealed class ServePraise : Component
     {
         foreach (var slot in Slots)
         {
-            var figure = slot.customerObject;
+            var figure = slot.Figure;
             if (figure is null || figure.IsDestroyed)
             {
                 continue;

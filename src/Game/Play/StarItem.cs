@@ -5,5 +5,8 @@ namespace KucukManav.Game.Play;
 /// <summary>A star place of the stats panel; a flying star claims it so no two stars land on one place.</summary>
 public sealed class StarItem : Component
 {
-    public bool used;
+    public bool Used;
+
+    /// <summary>The lit star shown over the place once a flying star lands there.</summary>
+    public Image? Lit { get; set; }
 }

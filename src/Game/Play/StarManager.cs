@@ -10,38 +10,38 @@ namespace KucukManav.Game.Play;
 /// </summary>
 public sealed class StarManager : Component
 {
-    public int starID = -1;
-    public GameObject? stars;
-    public GameObject? destinationStar;
-    public SoundManager? sound;
-    public int soundID;
-    public Vector3 firstpos;
-    public bool move;
-    public float lerp;
-    public float duration = 0.4f;
-    public float waitTime;
+    public int StarId = -1;
+    public GameObject? Stars;
+    public GameObject? DestinationStar;
+    public SoundManager? Effects;
+    public int SoundId;
+    public Vector3 FirstPos;
+    public bool Move;
+    public float Lerp;
+    public float Duration = 0.4f;
+    public float WaitTime;
 
     protected override void Start()
     {
-        if (starID == -1 || stars is null)
+        if (StarId == -1 || Stars is null)
         {
             return;
         }
-        for (int i = 0; i < stars.ChildCount; i++)
+        for (int i = 0; i < Stars.ChildCount; i++)
         {
-            var place = stars.GetChild(i);
+            var place = Stars.GetChild(i);
             var item = place.GetComponent<StarItem>();
-            if (item is null || item.used)
+            if (item is null || item.Used)
             {
                 continue;
             }
-            item.used = true;
-            destinationStar = place;
-            waitTime = WaitFor(i);
-            soundID = SoundFor(i);
+            item.Used = true;
+            DestinationStar = place;
+            WaitTime = WaitFor(i);
+            SoundId = SoundFor(i);
             break;
         }
-        StartRoutine(waitStars());
+        StartRoutine(WaitStars());
     }
 
     /// <summary>Stars land one after another, a second apart.</summary>
@@ -59,46 +59,40 @@ public sealed class StarManager : Component
         _ => 3,
     };
 
-    public IEnumerator<Wait> waitStars()
+    public IEnumerator<Wait> WaitStars()
     {
-        yield return Wait.ForSeconds(waitTime);
-        firstpos = GameObject.Position;
-        setSpriteVisible(true);
+        yield return Wait.ForSeconds(WaitTime);
+        FirstPos = GameObject.Position;
+        SetSpriteVisible(true);
         var trail = Trail;
         if (trail is not null)
         {
             trail.Emitting = true;
             trail.Play();
         }
-        move = true;
+        Move = true;
     }
 
     protected override void Update()
     {
-        if (!move || destinationStar is null)
+        if (!Move || DestinationStar is null)
         {
             return;
         }
-        GameObject.Position = firstpos + (destinationStar.Position - firstpos) * Mathf.Clamp01(lerp);
-        if (lerp < 1f)
+        GameObject.Position = FirstPos + (DestinationStar.Position - FirstPos) * Mathf.Clamp01(Lerp);
+        if (Lerp < 1f)
         {
-            lerp += Time.DeltaTime / duration;
+            Lerp += Time.DeltaTime / Duration;
             return;
         }
-        land();
+        Land();
     }
 
-    private void land()
+    private void Land()
     {
-        var soundObject = World.Find("Sound");
-        if (soundObject is not null)
+        Effects?.PlaySound(SoundId);
         {
-            sound = soundObject.GetComponent<SoundManager>();
-            sound?.PlaySound(soundID);
-        }
-        if (destinationStar!.ChildCount > 0)
-        {
-            var lit = destinationStar.GetChild(0).GetComponent<Image>();
+            var lit = DestinationStar!.GetComponent<StarItem>()?.Lit;
             if (lit is not null)
             {
                 lit.Enabled = true;
@@ -111,15 +105,15 @@ public sealed class StarManager : Component
             trail.Emitting = false;
             trail.Stop();
         }
-        setSpriteVisible(false);
-        move = false;
-        lerp = 0f;
+        SetSpriteVisible(false);
+        Move = false;
+        Lerp = 0f;
     }
 
-    private ParticleSystem? Trail =>
-        GameObject.ChildCount > 0 ? GameObject.GetChild(0).GetComponent<ParticleSystem>() : null;
+    /// <summary>The sparks behind the flying star; its builder hands them over.</summary>
+    public ParticleSystem? Trail { get; set; }
 
-    private void setSpriteVisible(bool visible)
+    private void SetSpriteVisible(bool visible)
     {
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite is not null)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
+using KucukManav.Game.Shell;
 using KucukManav.Game.Wheels;
 
 namespace KucukManav.Game.Scenes;
@@ -54,10 +55,14 @@ public static class CardWheelBuilder
         }
         wheel.LocalRotation = StartAngle;
 
+        // The card names are spoken by the persistent holder's second player; a silent scene has none.
+        var voice = AudioHolder.Players(world)?.Other;
         var scroll = area.AddComponent<Scroll>();
         scroll.Origin = wheel;
+        scroll.Voice = voice;
         var locks = area.AddComponent<OpenLocks>();
-        locks.cards = wheel;
+        locks.Cards = wheel;
+        locks.Voice = voice;
         return wheel;
     }
 
@@ -69,7 +74,8 @@ public static class CardWheelBuilder
         card.LocalPosition = new Vector3(Radius * MathF.Cos(radians), Radius * MathF.Sin(radians), 0f);
         card.LocalRotation = angle - 90f;
         card.LocalScale = new Vector3(CardScaler.SmallScale);
-        card.AddComponent<CardScaler>().id = id;
+        var scaler = card.AddComponent<CardScaler>();
+        scaler.Id = id;
         card.AddComponent<BoxCollider2D>().Size = PictureSize * CardAnimation.RestScale;
 
         var picture = Sprite(world, card, name, "Cards/" + name, Vector2.Zero, PictureSize, SortingOrder);
@@ -83,6 +89,9 @@ public static class CardWheelBuilder
         var mark = Sprite(world, card, "NewMark", "Cards/new_mark", new Vector2(-0.95f, 1.5f),
             new Vector2(1.05f, 1.05f), SortingOrder + 1);
         mark.SetActive(false);
+        scaler.Picture = picture;
+        scaler.Lock = cardLock;
+        scaler.NewMark = mark;
     }
 
     private static GameObject Sprite(World world, GameObject parent, string name, string path, Vector2 at,

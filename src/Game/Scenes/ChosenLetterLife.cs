@@ -56,7 +56,6 @@ internal static class ChosenLetterLife
     /// <summary>The letter hops, and a tap on it says it again.</summary>
     public static void LivelyLetter(World world, Label letter, SpokenLine voice, string soundName)
     {
-        letter.Face = TextFace.Letters;
         letter.GameObject.AddComponent<BouncingLetter>();
         if (soundName.Length == 0)
         {
@@ -79,15 +78,15 @@ internal static class ChosenLetterLife
         {
             var good = goods[i];
             var at = new Vector2(GoodsX, GoodsY[i]);
-            var picture = ShellWidgets.Picture(world, holder, "Good_" + good.name, "Objects/" + good.image, at,
+            var picture = ShellWidgets.Picture(world, holder, "Good_" + good.Name, "Objects/" + good.Image, at,
                 new Vector2(GoodSize, GoodSize));
             if (picture.Sprite is null)
             {
                 picture.Color = Color.FromRgb(240, 200, 120);
             }
-            var clip = world.Resources.LoadClip("VegSounds/" + good.name);
+            var clip = world.Resources.LoadClip("VegSounds/" + good.Name);
             picture.GameObject.AddComponent<Button>().AddListener(() => voice.Say(clip));
-            ShellWidgets.Caption(world, holder, "Name_" + good.name, GoodNames.InTurkish(good.name).ToUpper(Turkish),
+            ShellWidgets.Caption(world, holder, "Name_" + good.Name, GoodNames.InTurkish(good.Name).ToUpper(Turkish),
                 at + new Vector2(0f, -0.98f), 30f);
         }
         return goods;
@@ -97,7 +96,7 @@ internal static class ChosenLetterLife
     {
         try
         {
-            return new ParseObjects(world.Resources).parseObjects(OpenLocks.CataloguePath, 1);
+            return new ParseObjects(world.Resources).Parse(OpenLocks.CataloguePath, 1);
         }
         catch (CatalogueException e)
         {

@@ -33,26 +33,27 @@ public static class ChosenLetterSceneBuilder
 
         var controller = world.CreateObject("ChosenLetter");
         var chosen = controller.AddComponent<ChosenLetter>();
-        chosen.letterText = letter;
-        chosen.voice = controller.AddComponent<AudioSource>();
+        chosen.LetterText = letter;
+        chosen.Voice = controller.AddComponent<AudioSource>();
         // One voice for the letter and the goods, so a new tap cuts the last word short instead of talking over it.
         var tapVoice = controller.AddComponent<SpokenLine>();
-        tapVoice.Source = chosen.voice;
+        tapVoice.Source = chosen.Voice;
         ChosenLetterLife.LivelyLetter(world, letter, tapVoice, soundName);
         var goods = ChosenLetterLife.Goods(world, front, LetterSounds.Letter(soundName), tapVoice);
         ChosenLetterLife.Party(world, goodsOnTheRight: goods.Count > 0);
 
         var door = controller.AddComponent<WheelSceneDoor>();
+        door.Sound = AudioHolder.Players(world)?.Effects;
         var home = ShellWidgets.IconButton(world, front, "MainMenu", "Shell/button_home", HomePosition, 1.5f,
             Color.FromRgb(60, 150, 230));
-        home.AddListener(door.mainMenu);
+        home.AddListener(door.MainMenu);
         ShellWidgets.Caption(world, front, "MainMenuText", "ANA MENÜ", HomePosition + new Vector2(0.35f, -1.05f), 38f);
 
         var wheel = ShellWidgets.IconButton(world, front, "BackToWheel", "Shell/button_letters", WheelPosition, 1.8f,
             Color.FromRgb(250, 160, 60));
-        wheel.AddListener(door.letterWheel);
+        wheel.AddListener(door.LetterWheel);
         ShellWidgets.Caption(world, front, "BackToWheelText", "GERİ", WheelPosition + new Vector2(0f, -1.2f));
 
-        door.loadingPanel = ShellWidgets.LoadingPanel(world);
+        door.LoadingPanel = ShellWidgets.LoadingPanel(world);
     }
 }

@@ -31,17 +31,20 @@ public static class KitchenSceneBuilder
         CardWheelBuilder.Build(world, cardArea);
 
         var manager = world.CreateObject("KitchenManager").AddComponent<KitchenManager>();
+        var players = AudioHolder.Players(world);
+        manager.Sound = players?.Effects;
+        manager.Other = players?.Other;
 
         var next = ShellWidgets.IconButton(world, front, "NextLevel", "Shell/button_next", NextPosition, 1.9f,
             Color.FromRgb(70, 190, 80));
-        next.AddListener(manager.nextLevel);
+        next.AddListener(manager.NextLevel);
         ShellWidgets.Caption(world, front, "NextLevelText", "SONRAKİ SEVİYE", NextPosition + new Vector2(-0.2f, -1.3f), 42f);
 
         var home = ShellWidgets.IconButton(world, front, "MainMenu", "Shell/button_home", HomePosition, 1.5f,
             Color.FromRgb(60, 150, 230));
-        home.AddListener(manager.mainMenu);
+        home.AddListener(manager.MainMenu);
         ShellWidgets.Caption(world, front, "MainMenuText", "ANA MENÜ", HomePosition + new Vector2(0.35f, -1.05f), 38f);
 
-        manager.loadingPanel = ShellWidgets.LoadingPanel(world);
+        manager.LoadingPanel = ShellWidgets.LoadingPanel(world);
     }
 }

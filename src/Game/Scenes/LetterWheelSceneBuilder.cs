@@ -56,36 +56,39 @@ public static class LetterWheelSceneBuilder
 
         var controller = world.CreateObject(ControllerName);
         controller.AddComponent<AudioSource>();
+        var switches = new WheelSwitches();
         var wheel = controller.AddComponent<SetScroll>();
+        wheel.Switches = switches;
         wheel.Spawner = Slot;
         wheel.LevelDegree = SlotCount;
         wheel.Origin = origin.GameObject;
         wheel.Range = SlotRange;
-        wheel.scaler = Gain;
-        wheel.source = world.CreateObject("LetterVoice", controller).AddComponent<AudioSource>();
+        wheel.Scaler = Gain;
+        wheel.Source = world.CreateObject("LetterVoice", controller).AddComponent<AudioSource>();
         wheel.SecondaryScrollBar = secondary;
-        wheel.OtherScrollBar = character;
-        controller.AddComponent<LetterRing>().wheel = wheel;
-        controller.AddComponent<WheelIntro>().wheel = wheel;
+        controller.AddComponent<LetterRing>().Wheel = wheel;
+        controller.AddComponent<WheelIntro>().Wheel = wheel;
 
         // After the ring: the letters must be on the wheel before the bar turns it into place.
         var link = controller.AddComponent<ScrollBarController>();
+        link.Switches = switches;
         link.Origin = origin.GameObject;
         link.CharacterScroll = character;
         link.SecondaryScroll = secondary;
         link.Wire();
 
         var door = controller.AddComponent<WheelSceneDoor>();
+        door.Sound = AudioHolder.Players(world)?.Effects;
         var home = ShellWidgets.IconButton(world, front, "MainMenu", "Shell/button_home", HomePosition, 1.5f,
             Color.FromRgb(60, 150, 230));
-        home.AddListener(door.mainMenu);
+        home.AddListener(door.MainMenu);
         ShellWidgets.Caption(world, front, "MainMenuText", "ANA MENÜ", HomePosition + new Vector2(0.35f, -1.05f), 38f);
 
         var replay = ShellWidgets.IconButton(world, front, "ReplayIntro", "Shell/button_sound", ReplayPosition, 1.5f,
             Color.FromRgb(240, 90, 140));
         replay.AddListener(wheel.ReplaySound);
 
-        door.loadingPanel = ShellWidgets.LoadingPanel(world);
+        door.LoadingPanel = ShellWidgets.LoadingPanel(world);
     }
 
     private static Scrollbar Bar(World world, GameObject parent, string name, Vector2 centre, bool interactable)
@@ -120,9 +123,10 @@ public static class LetterWheelSceneBuilder
             image.Color = Color.FromRgb(255, 250, 235);
         }
         slot.AddComponent<BoxCollider2D>().Size = new Vector2(SlotSize, SlotSize);
-        // The letter first: the wheel reads it from the slot's first child.
         var holder = world.CreateObject("Letter", slot);
         var letter = holder.AddComponent<Label>();
+        var parts = slot.AddComponent<LetterSlot>();
+        parts.Letter = letter;
         holder.AddComponent<KeepUpright>();
         letter.FontSize = 46f;
         letter.Color = ShellWidgets.TextBrown;
@@ -130,6 +134,7 @@ public static class LetterWheelSceneBuilder
         var pop = slot.AddComponent<LetterPop>();
         pop.Slot = image;
         pop.Letter = letter;
+        parts.Pop = pop;
         return slot;
     }
 }

@@ -43,36 +43,54 @@ public static class MainMenuSceneBuilder
         var play = ShellWidgets.IconButton(world, front, MainSceneManager.PlayButtonName, "Shell/button_play",
             PlayPosition, 3f, Color.FromRgb(70, 190, 80));
         play.GameObject.AddComponent<Animator>().Controller = new PlayButtonAnimation();
-        play.AddListener(manager.playGame);
+        play.AddListener(manager.PlayGame);
+        manager.PlayButton = play.GameObject;
         ShellWidgets.Caption(world, front, "PlayText", "OYNA", PlayPosition + new Vector2(0f, -1.95f), 64f);
 
         var kitchen = ShellWidgets.IconButton(world, front, "Kitchen", "Shell/button_kitchen", KitchenPosition, 1.8f,
             Color.FromRgb(250, 160, 60));
-        kitchen.AddListener(manager.goToKitchen);
+        kitchen.AddListener(manager.GoToKitchen);
         ShellWidgets.Caption(world, front, "KitchenText", "MUTFAK", KitchenPosition + new Vector2(0f, -1.25f));
 
         var letters = ShellWidgets.IconButton(world, front, "Letters", "Shell/button_letters", LettersPosition, 1.8f,
             Color.FromRgb(150, 90, 220));
-        letters.AddListener(manager.openLetters);
+        letters.AddListener(manager.OpenLetters);
         ShellWidgets.Caption(world, front, "LettersText", "HARFLER", LettersPosition + new Vector2(0f, -1.25f));
 
-        manager.musicBtn = Switch(world, front, OffMark.MusicButton, "Shell/button_music", MusicPosition, "MÜZİK",
-            manager.setMusic);
-        manager.soundBtn = Switch(world, front, OffMark.SoundButton, "Shell/button_sound", SoundPosition, "SES",
-            manager.setSound);
+        manager.MusicOffMark = Switch(world, front, OffMark.MusicButton, "Shell/button_music", MusicPosition, "MÜZİK",
+            manager.SetMusic);
+        manager.SoundOffMark = Switch(world, front, OffMark.SoundButton, "Shell/button_sound", SoundPosition, "SES",
+            manager.SetSound);
 
-        manager.loadingPanel = ShellWidgets.LoadingPanel(world);
+        manager.LoadingPanel = ShellWidgets.LoadingPanel(world);
+        WireSounds(world, manager);
     }
 
-    private static GameObject Switch(World world, GameObject parent, string name, string picture, Vector2 centre,
+    /// <summary>The players are the persistent holder's; its switches' off marks are this menu's.</summary>
+    private static void WireSounds(World world, MainSceneManager manager)
+    {
+        var players = AudioHolder.Players(world);
+        manager.Sound = players?.Effects;
+        manager.Music = players?.Music;
+        if (players?.Effects is not null)
+        {
+            players.Effects.OffMark = manager.SoundOffMark;
+        }
+        if (players?.Music is not null)
+        {
+            players.Music.OffMark = manager.MusicOffMark;
+        }
+    }
+
+    private static Image Switch(World world, GameObject parent, string name, string picture, Vector2 centre,
         string caption, Action onTap)
     {
         var button = ShellWidgets.IconButton(world, parent, name, picture, centre, SwitchSize,
             Color.FromRgb(240, 90, 140));
         button.AddListener(onTap);
-        // The off mark first: the players find it as the switch's first child.
-        ShellWidgets.OffMark(world, button.GameObject, SwitchSize);
+        // The off mark under the caption, as the switch's first child.
+        var mark = ShellWidgets.OffMark(world, button.GameObject, SwitchSize);
         ShellWidgets.Caption(world, button.GameObject, "Caption", caption, new Vector2(0f, -0.95f), 34f);
-        return button.GameObject;
+        return mark;
     }
 }

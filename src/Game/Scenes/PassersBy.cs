@@ -20,9 +20,9 @@ public static class PassersBy
         var end = world.CreateObject("EndPoint", holder);
         end.Position = new Vector3(reach, y, 0f);
         var spawner = holder.AddComponent<FreeCharacterController>();
-        spawner.freeCharacter = world.Templates.Find(FreeCharacterTemplate.Path);
-        spawner.startPoint = start;
-        spawner.endPoint = end;
+        spawner.FreeCharacter = world.Templates.Find(FreeCharacterTemplate.Path);
+        spawner.StartPoint = start;
+        spawner.EndPoint = end;
         return spawner;
     }
 }

@@ -18,15 +18,14 @@ internal static class PlayFeedbackBuilder
     private static readonly Vector2 CarriedSize = new(1.0f, 1.0f);
 
     public static void Build(World world, GameObject controller, GamePlayManager manager, DragDrop drag,
-        GameObject caseArea, GameObject slotArea)
+        GameObject caseArea, IReadOnlyList<SlotItem> slots)
     {
-        var slots = Slots(slotArea);
         Hint(world, controller, manager, drag, caseArea, slots);
         Praise(world, controller, manager, slots);
     }
 
     private static void Hint(World world, GameObject controller, GamePlayManager manager, DragDrop drag,
-        GameObject caseArea, List<SlotItem> slots)
+        GameObject caseArea, IReadOnlyList<SlotItem> slots)
     {
         var hand = world.CreateObject(HandName);
         var sprite = hand.AddComponent<SpriteRenderer>();
@@ -54,7 +53,7 @@ internal static class PlayFeedbackBuilder
         hint.Slots.AddRange(slots);
     }
 
-    private static void Praise(World world, GameObject controller, GamePlayManager manager, List<SlotItem> slots)
+    private static void Praise(World world, GameObject controller, GamePlayManager manager, IReadOnlyList<SlotItem> slots)
     {
         var voice = world.CreateObject("PraiseVoice", controller);
         var praise = controller.AddComponent<ServePraise>();
@@ -62,19 +61,5 @@ internal static class PlayFeedbackBuilder
         praise.Voice = SpokenLine.AddTo(voice);
         praise.Slots.AddRange(slots);
         praise.Lines.AddRange(SpokenLine.Series(world.Resources, "Sounds/Replikler/replik-praise-", 3));
-    }
-
-    private static List<SlotItem> Slots(GameObject slotArea)
-    {
-        var slots = new List<SlotItem>();
-        for (int i = 0; i < slotArea.ChildCount; i++)
-        {
-            var slot = slotArea.GetChild(i).GetComponent<SlotItem>();
-            if (slot is not null)
-            {
-                slots.Add(slot);
-            }
-        }
-        return slots;
     }
 }

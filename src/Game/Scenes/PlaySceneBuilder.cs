@@ -4,6 +4,7 @@ using KucukManav.Game.Ambient;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Customers;
 using KucukManav.Game.Play;
+using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Scenes;
 
@@ -25,15 +26,18 @@ public static class PlaySceneBuilder
         // On the pavement behind the customers.
         PassersBy.Build(world, 0.3f, 10.6f, 0.6f);
         ShopPosts.Build(world);
-        var caseArea = BuildCounter(world);
+        var dropIns = new List<MoveAnim>();
+        var caseArea = BuildCounter(world, dropIns);
         var dragObjects = world.CreateObject("DragObjects");
         var controller = world.CreateObject("GameController");
         var manager = controller.AddComponent<GamePlayManager>();
-        var slotArea = BuildSlots(world, manager);
+        var slots = SlotAreaBuilder.Build(world, manager);
 
         var drag = controller.AddComponent<DragDrop>();
-        drag.spawnContainer = dragObjects;
-        drag.spawnItem = CopyTemplate(world);
+        drag.Manager = manager;
+        slots.Watch(drag);
+        drag.CopyContainer = dragObjects;
+        drag.CopyTemplate = CopyTemplate(world);
         // Dragging starts with the level's start routine, or when the first-play guide ends.
         drag.Enabled = false;
 
@@ -41,20 +45,42 @@ public static class PlaySceneBuilder
         var stats = StatsPanelBuilder.Build(world);
         var overlays = PlayOverlaysBuilder.Build(world);
 
-        manager.caseArea = caseArea;
-        manager.slotArea = slotArea;
-        manager.timerText = hud.Timer;
-        manager.counterText = hud.Counter;
-        manager.cashText = hud.Cash;
-        manager.pointText = hud.Point;
-        manager.stats = stats.Stats;
-        manager.stars = stats.FlyingStars;
-        manager.menuPanel = overlays.PauseMenu;
-        manager.loadingPanel = overlays.LoadingPanel;
-        manager.guideHand = overlays.GuideHand;
-        manager.setupErrorLabel = overlays.SetupError;
+        manager.CaseArea = caseArea;
+        manager.CaseDropIns = dropIns;
+        manager.SlotArea = slots.Area;
+        manager.Drag = drag;
+        manager.PauseButton = hud.Pause;
+        WireSounds(world, manager, stats);
+        manager.TimerText = hud.Timer;
+        manager.CounterText = hud.Counter;
+        manager.CashText = hud.Cash;
+        manager.PointText = hud.Point;
+        manager.StatsPanel = stats.Stats;
+        manager.FlyingStars = stats.FlyingStars;
+        manager.ResultParts = stats.Result;
+        manager.Glance = stats.Glance;
+        manager.PauseMenu = overlays.PauseMenu;
+        manager.LoadingPanel = overlays.LoadingPanel;
+        manager.GuideHand = overlays.GuideHand;
+        manager.SetupErrorLabel = overlays.SetupError;
         PlayScenePauseWiring.Wire(world, manager);
-        PlayFeedbackBuilder.Build(world, controller, manager, drag, caseArea, slotArea);
+        PlayFeedbackBuilder.Build(world, controller, manager, drag, caseArea, slots.Slots);
+        PlaySceneCheck.Check(manager);
+    }
+
+    /// <summary>
+    /// The players come with the persistent holder of an earlier scene (or the boot's); without it the scene
+    /// stays silent.
+    /// </summary>
+    private static void WireSounds(World world, GamePlayManager manager, StatsParts stats)
+    {
+        var players = AudioHolder.Players(world);
+        manager.Effects = players?.Effects;
+        manager.Other = players?.Other;
+        foreach (var star in stats.Result.Stars)
+        {
+            star.Effects = players?.Effects;
+        }
     }
 
     private static void Background(World world)
@@ -73,14 +99,18 @@ public static class PlaySceneBuilder
     /// <summary>Seconds a new case takes to fall into place; the level start waits a second for it.</summary>
     public const float CaseDropSeconds = 0.8f;
 
-    private static GameObject BuildCounter(World world)
+    private static GameObject BuildCounter(World world, List<MoveAnim> dropIns)
     {
         var caseArea = CounterBuilder.Build(world, null);
-        CounterBuilder.AttachDropIn(caseArea, place => place.AddComponent<MoveAnim>().duration = CaseDropSeconds);
+        CounterBuilder.AttachDropIn(caseArea, (place, sparkle) =>
+        {
+            var dropIn = place.AddComponent<MoveAnim>();
+            dropIn.Duration = CaseDropSeconds;
+            dropIn.Particles = sparkle;
+            dropIns.Add(dropIn);
+        });
         return caseArea;
     }
-
-    private static GameObject BuildSlots(World world, GamePlayManager manager) => SlotAreaBuilder.Build(world, manager);
 
     private static Template? CopyTemplate(World world) => world.Templates.Find(CustomerTemplates.DragItemPath);
 }

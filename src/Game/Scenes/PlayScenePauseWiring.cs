@@ -13,47 +13,47 @@ public static class PlayScenePauseWiring
     public static void Wire(World world, GamePlayManager manager)
     {
         var pauseButton = world.Find(GamePlayManager.MenuButtonName)?.GetComponent<Button>();
-        pauseButton?.AddListener(manager.pauseGame);
+        pauseButton?.AddListener(manager.PauseGame);
 
-        var pauseMenu = manager.menuPanel;
+        var pauseMenu = manager.PauseMenu;
         if (pauseMenu is not null)
         {
-            Listen(pauseMenu, "ResumeButton", manager.resumeGame);
-            Listen(pauseMenu, "RestartButton", manager.restartGame);
-            Listen(pauseMenu, "HomeButton", manager.openAppMenu);
+            Listen(pauseMenu, "ResumeButton", manager.ResumeGame);
+            Listen(pauseMenu, "RestartButton", manager.RestartGame);
+            Listen(pauseMenu, "HomeButton", manager.OpenAppMenu);
             BlockTaps(pauseMenu);
         }
 
-        var stats = manager.stats;
+        var stats = manager.StatsPanel;
         if (stats is not null)
         {
-            Listen(stats, "ContinueButton", manager.clickToStart);
-            Listen(stats, "RestartButton", manager.restartGame);
-            Listen(stats, "HomeButton", manager.openAppMenu);
+            Listen(stats, "ContinueButton", manager.ClickToStart);
+            Listen(stats, "RestartButton", manager.RestartGame);
+            Listen(stats, "HomeButton", manager.OpenAppMenu);
             BlockTaps(stats);
         }
 
-        if (manager.loadingPanel is not null)
+        if (manager.LoadingPanel is not null)
         {
-            BlockTaps(manager.loadingPanel.ChildCount > 0 ? manager.loadingPanel.GetChild(0) : manager.loadingPanel);
+            BlockTaps(manager.LoadingPanel.ChildCount > 0 ? manager.LoadingPanel.GetChild(0) : manager.LoadingPanel);
         }
 
         AimGuide(manager);
-        manager.GameObject.AddComponent<PauseKey>().gamePlay = manager;
+        manager.GameObject.AddComponent<PauseKey>().GamePlay = manager;
     }
 
     // On the level-1 counter the goods 7, 13, 0 and 6 stand in cases 0 to 3.
     private static void AimGuide(GamePlayManager manager)
     {
-        var counter = manager.caseArea;
+        var counter = manager.CaseArea;
         if (counter is null || counter.ChildCount < 4)
         {
             return;
         }
-        manager.position1 = counter.GetChild(0).Position + GuideTargets.HandOffset;
-        manager.position2 = counter.GetChild(1).Position + GuideTargets.HandOffset;
-        manager.position3 = counter.GetChild(2).Position + GuideTargets.HandOffset;
-        manager.position4 = counter.GetChild(3).Position + GuideTargets.HandOffset;
+        manager.Position1 = counter.GetChild(0).Position + GuideTargets.HandOffset;
+        manager.Position2 = counter.GetChild(1).Position + GuideTargets.HandOffset;
+        manager.Position3 = counter.GetChild(2).Position + GuideTargets.HandOffset;
+        manager.Position4 = counter.GetChild(3).Position + GuideTargets.HandOffset;
     }
 
     private static void Listen(GameObject root, string name, Action action) =>

@@ -6,7 +6,8 @@ using KucukManav.Game.Shell;
 namespace KucukManav.Game.Scenes;
 
 /// <summary>The stats panel and its flying stars.</summary>
-internal sealed record StatsParts(GameObject Stats, GameObject FlyingStars);
+internal sealed record StatsParts(GameObject Stats, GameObject FlyingStars, ResultPanelParts Result,
+    ResultGlance Glance);
 
 /// <summary>
 /// The panel shown when the clock runs out. The level result writes its figures by child index, so the order
@@ -39,10 +40,20 @@ internal static class StatsPanelBuilder
         var panel = PlayUi.Picture(world, stats, "Panel", "Play/panel", Vector2.Zero, new Vector2(11.6f, 10.3f),
             PlayUi.Cream).GameObject;
         BuildChildren(world, panel);
-        Glance(world, panel);
-        var flying = BuildFlyingStars(world, stats, panel.GetChild(14));
+        var stars = new List<StarManager>(StarCount);
+        var flying = BuildFlyingStars(world, stats, panel.GetChild(14), stars);
+        var glance = Glance(world, panel);
         stats.SetActive(false);
-        return new StatsParts(stats, flying);
+        return new StatsParts(stats, flying, Parts(panel, stars), glance);
+    }
+
+    // Read by the indices the layout below keeps, once, while the scene is built.
+    private static ResultPanelParts Parts(GameObject panel, IReadOnlyList<StarManager> stars)
+    {
+        Label At(int child) => panel.GetChild(child).Require<Label>();
+        return new ResultPanelParts(panel.GetChild(StatsPanel.Failed), At(StatsPanel.Title), At(StatsPanel.LevelCash),
+            At(StatsPanel.Goods), At(StatsPanel.Satisfied), At(StatsPanel.Unserved), At(StatsPanel.LevelPoint),
+            At(StatsPanel.TotalPoint), At(StatsPanel.LevelPointWhole), At(StatsPanel.LevelTime), stars);
     }
 
     private static void BuildChildren(World world, GameObject panel)
@@ -86,14 +97,16 @@ internal static class StatsPanelBuilder
             float y = i == 1 ? 0.15f : 0f;
             var place = PlayUi.Picture(world, places, "StarPlace" + i, "Play/star_dark", new Vector2(x, y),
                 new Vector2(1.65f, 1.65f), Color.FromRgb(150, 130, 110));
-            place.GameObject.AddComponent<StarItem>();
+            var item = place.GameObject.AddComponent<StarItem>();
             var lit = PlayUi.Picture(world, place.GameObject, "Lit", "Play/star_lit", Vector2.Zero,
                 new Vector2(1.65f, 1.65f), Color.FromRgb(255, 210, 40));
             lit.Enabled = false;
+            item.Lit = lit;
         }
     }
 
-    private static GameObject BuildFlyingStars(World world, GameObject stats, GameObject places)
+    private static GameObject BuildFlyingStars(World world, GameObject stats, GameObject places,
+        List<StarManager> stars)
     {
         var holder = world.CreateObject("FlyingStars", stats);
         var sparkle = world.Resources.LoadSprite("Play/sparkle");
@@ -119,8 +132,10 @@ internal static class StatsPanelBuilder
             trail.Gravity = -1f;
             trail.RatePerSecond = 60f;
             var manager = star.AddComponent<StarManager>();
-            manager.stars = places;
+            manager.Stars = places;
+            manager.Trail = trail;
             manager.Enabled = false;
+            stars.Add(manager);
         }
         return holder;
     }
@@ -150,7 +165,7 @@ internal static class StatsPanelBuilder
         marker.SetActive(false);
     }
 
-    private static void Glance(World world, GameObject panel)
+    private static ResultGlance Glance(World world, GameObject panel)
     {
         var face = PlayUi.Picture(world, panel, "Face", "Play/face_happy", FaceAt, new Vector2(1.9f, 1.9f));
         face.Enabled = false;
@@ -164,5 +179,6 @@ internal static class StatsPanelBuilder
         glance.Voice = SpokenLine.AddTo(face.GameObject);
         glance.PassLines.AddRange(SpokenLine.Series(world.Resources, "Sounds/Replikler/replik-pass-", 2));
         glance.FailLines.AddRange(SpokenLine.Series(world.Resources, "Sounds/Replikler/replik-fail-", 2));
+        return glance;
     }
 }

@@ -20,19 +20,29 @@ public static class AudioHolder
     {
         var holder = world.CreateObject(HolderName);
         // Added before the players so it runs first and can switch a copy off before they start.
-        holder.AddComponent<SoundAndMusic>().isPersistant = true;
+        var players = holder.AddComponent<SoundAndMusic>();
+        players.IsPersistent = true;
 
         var music = Player(world, holder, MusicName);
         music.GetComponent<AudioSource>()!.Loop = true;
-        music.AddComponent<MusicManager>().musics.Add(world.Resources.LoadClip("Music/music0"));
+        players.Music = music.AddComponent<MusicManager>();
+        players.Music.Musics.Add(world.Resources.LoadClip("Music/music0"));
 
         var effects = Player(world, holder, SoundName).AddComponent<SoundManager>();
-        Fill(world, effects.sounds, "Sounds/Effects/effect", EffectCount);
+        Fill(world, effects.Sounds, "Sounds/Effects/effect", EffectCount);
+        players.Effects = effects;
 
         var other = Player(world, holder, OtherName).AddComponent<OtherSounds>();
-        Fill(world, other.sounds, "Sounds/Other/other", OtherCount);
+        Fill(world, other.Sounds, "Sounds/Other/other", OtherCount);
+        players.Other = other;
         return holder;
     }
+
+    /// <summary>
+    /// For scene builders: the players of the holder that plays in this scene, the one that came along from an
+    /// earlier scene (it stays first among the roots) or else the one this scene built; null in a silent scene.
+    /// </summary>
+    public static SoundAndMusic? Players(World world) => world.Find(HolderName)?.GetComponent<SoundAndMusic>();
 
     private static GameObject Player(World world, GameObject holder, string name)
     {

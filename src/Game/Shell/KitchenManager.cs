@@ -5,39 +5,45 @@ namespace KucukManav.Game.Shell;
 /// <summary>The kitchen's two buttons: on to the next level, or back to the main menu.</summary>
 public sealed class KitchenManager : Component
 {
-    public GameObject? loadingPanel;
-    public bool loading;
+    public GameObject? LoadingPanel;
+    public bool Loading;
 
-    public void nextLevel()
+    /// <summary>The click player; absent in a silent scene.</summary>
+    public SoundManager? Sound { get; set; }
+
+    /// <summary>The player that speaks the cards' names; absent in a silent scene.</summary>
+    public OtherSounds? Other { get; set; }
+
+    public void NextLevel()
     {
-        if (loading)
+        if (Loading)
         {
             return;
         }
-        loading = true;
-        World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>()?.PlaySound(SoundManager.Click);
-        stopOther();
-        StartRoutine(openScene(SceneIndex.GamePlay));
+        Loading = true;
+        Sound?.PlaySound(SoundManager.Click);
+        StopOther();
+        StartRoutine(OpenScene(SceneIndex.GamePlay));
     }
 
-    public void mainMenu()
+    public void MainMenu()
     {
-        if (loading)
+        if (Loading)
         {
             return;
         }
-        loading = true;
-        stopOther();
-        StartRoutine(openScene(SceneIndex.MainMenu));
+        Loading = true;
+        StopOther();
+        StartRoutine(OpenScene(SceneIndex.MainMenu));
     }
 
-    public IEnumerator<Wait> openScene(int level)
+    public IEnumerator<Wait> OpenScene(int level)
     {
-        loadingPanel?.SetActive(true);
+        LoadingPanel?.SetActive(true);
         yield return Wait.ForSeconds(SceneIndex.LoadingSeconds);
         Scenes.LoadScene(level);
     }
 
     // A card's spoken name must not run on into the next scene.
-    private void stopOther() => World.Find(AudioHolder.OtherName)?.GetComponent<AudioSource>()?.Stop();
+    private void StopOther() => Other?.Source?.Stop();
 }

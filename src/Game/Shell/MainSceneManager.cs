@@ -8,12 +8,17 @@ public sealed class MainSceneManager : Component
 {
     public const string PlayButtonName = "Play";
 
-    public MusicManager? music;
-    public SoundManager? sound;
-    public GameObject? musicBtn;
-    public GameObject? soundBtn;
-    public GameObject? loadingPanel;
-    public bool loading;
+    public MusicManager? Music;
+    public SoundManager? Sound;
+    /// <summary>The crossed-out marks over the music and sound switches.</summary>
+    public Image? MusicOffMark { get; set; }
+
+    public Image? SoundOffMark { get; set; }
+    public GameObject? LoadingPanel;
+
+    /// <summary>The big play button, shrunk away while the next scene loads.</summary>
+    public GameObject? PlayButton { get; set; }
+    public bool Loading;
 
     protected override void Start()
     {
@@ -23,88 +28,83 @@ public sealed class MainSceneManager : Component
         }
         if (Settings.GetInt(StoredKeys.Music) == 2)
         {
-            OffMark.Show(musicBtn, true);
+            OffMark.Show(MusicOffMark, true);
         }
         if (Settings.GetInt(StoredKeys.Sound) == 2)
         {
-            OffMark.Show(soundBtn, true);
+            OffMark.Show(SoundOffMark, true);
         }
     }
 
-    public void playGame()
+    public void PlayGame()
     {
-        if (loading)
+        if (Loading)
         {
             return;
         }
-        loading = true;
-        sound = World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>();
-        sound?.PlaySound(SoundManager.Click);
-        StartRoutine(openScene(SceneIndex.GamePlay));
+        Loading = true;
+        Sound?.PlaySound(SoundManager.Click);
+        StartRoutine(OpenScene(SceneIndex.GamePlay));
     }
 
-    public void goToKitchen()
+    public void GoToKitchen()
     {
-        if (loading)
+        if (Loading)
         {
             return;
         }
-        loading = true;
-        StartRoutine(openScene(SceneIndex.Kitchen));
+        Loading = true;
+        StartRoutine(OpenScene(SceneIndex.Kitchen));
     }
 
     /// <summary>Opens the circular letter wheel, with the click and the loading panel of the other two doors.</summary>
-    public void openLetters()
+    public void OpenLetters()
     {
-        if (loading)
+        if (Loading)
         {
             return;
         }
-        loading = true;
-        sound = World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>();
-        sound?.PlaySound(SoundManager.Click);
-        StartRoutine(openScene(SceneIndex.LetterWheel));
+        Loading = true;
+        Sound?.PlaySound(SoundManager.Click);
+        StartRoutine(OpenScene(SceneIndex.LetterWheel));
     }
 
-    public void setMusic()
+    public void SetMusic()
     {
-        sound = World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>();
-        sound?.PlaySound(SoundManager.Click);
-        music = World.Find(AudioHolder.MusicName)?.GetComponent<MusicManager>();
-        if (music is null)
+        Sound?.PlaySound(SoundManager.Click);
+        if (Music is null)
         {
             return;
         }
-        if (music.isMusicActive)
+        if (Music.IsMusicActive)
         {
-            music.musicOff();
+            Music.MusicOff();
         }
         else
         {
-            music.musicOn();
+            Music.MusicOn();
         }
     }
 
-    public void setSound()
+    public void SetSound()
     {
-        sound = World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>();
-        if (sound is null)
+        if (Sound is null)
         {
             return;
         }
-        if (sound.isSoundActive)
+        if (Sound.IsSoundActive)
         {
             // Switching effects off is silent.
-            sound.soundOff();
+            Sound.SoundOff();
             return;
         }
-        sound.soundOn();
-        sound.PlaySound(SoundManager.Click);
+        Sound.SoundOn();
+        Sound.PlaySound(SoundManager.Click);
     }
 
-    public IEnumerator<Wait> openScene(int level)
+    public IEnumerator<Wait> OpenScene(int level)
     {
-        var play = World.Find(PlayButtonName);
+        var play = PlayButton;
         if (play is not null)
         {
             var animator = play.GetComponent<Animator>();
@@ -114,7 +114,7 @@ public sealed class MainSceneManager : Component
             }
             play.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
         }
-        loadingPanel?.SetActive(true);
+        LoadingPanel?.SetActive(true);
         yield return Wait.ForSeconds(SceneIndex.LoadingSeconds);
         Scenes.LoadScene(level);
     }

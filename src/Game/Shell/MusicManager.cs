@@ -5,6 +5,12 @@ namespace KucukManav.Game.Shell;
 /// <summary>The music player on the scene object "Music": one track, louder in the menu, quieter in play.</summary>
 public sealed class MusicManager : Component
 {
+    /// <summary>
+    /// The off mark of the main menu's switch for this player. The menu hands it over each time it is built; in
+    /// other scenes it is gone and nothing is shown.
+    /// </summary>
+    public Image? OffMark { get; set; }
+
     public const float MenuVolume = 1f;
     public const float PlayVolume = 0.3f;
     public const float KitchenVolume = 0.1f;
@@ -12,8 +18,8 @@ public sealed class MusicManager : Component
     /// <summary>Volume change per second of fixed step, up in the menu and down elsewhere.</summary>
     public const float FadePerSecond = 0.5f;
 
-    public List<AudioClip?> musics = new();
-    public bool isMusicActive;
+    public List<AudioClip?> Musics = new();
+    public bool IsMusicActive;
 
     public AudioSource? Source => GetComponent<AudioSource>();
 
@@ -21,7 +27,7 @@ public sealed class MusicManager : Component
     {
         if (Settings.GetInt(StoredKeys.Music) != 2)
         {
-            isMusicActive = true;
+            IsMusicActive = true;
             PlaySound(0);
         }
     }
@@ -29,33 +35,33 @@ public sealed class MusicManager : Component
     public void PlaySound(int soundId)
     {
         var source = Source;
-        if (!isMusicActive || source is null)
+        if (!IsMusicActive || source is null)
         {
             return;
         }
         source.Stop();
-        source.Clip = soundId >= 0 && soundId < musics.Count ? musics[soundId] : null;
+        source.Clip = soundId >= 0 && soundId < Musics.Count ? Musics[soundId] : null;
         source.Play();
     }
 
-    public void musicOn()
+    public void MusicOn()
     {
         Settings.SetInt(StoredKeys.Music, 1);
-        isMusicActive = true;
+        IsMusicActive = true;
         PlaySound(0);
-        OffMark.Show(World, OffMark.MusicButton, false);
+        Shell.OffMark.Show(OffMark, false);
     }
 
-    public void musicOff()
+    public void MusicOff()
     {
         Settings.SetInt(StoredKeys.Music, 2);
-        isMusicActive = false;
+        IsMusicActive = false;
         var source = Source;
         if (source is not null && source.IsPlaying)
         {
             source.Stop();
         }
-        OffMark.Show(World, OffMark.MusicButton, true);
+        Shell.OffMark.Show(OffMark, true);
     }
 
     protected override void FixedUpdate()

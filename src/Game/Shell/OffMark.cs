@@ -2,24 +2,18 @@ using KucukManav.Engine;
 
 namespace KucukManav.Game.Shell;
 
-/// <summary>The crossed-out mark over a menu switch: the image on the first child of the switch's button.</summary>
+/// <summary>The crossed-out mark over a menu switch, shown while its player is off.</summary>
 public static class OffMark
 {
     public const string MusicButton = "MusicON";
     public const string SoundButton = "SoundON";
 
-    public static void Show(GameObject? button, bool shown)
+    public static void Show(Image? mark, bool shown)
     {
-        if (button is null || button.ChildCount == 0)
+        if (mark is null || mark.GameObject.IsDestroyed)
         {
             return;
         }
-        var image = button.GetChild(0).GetComponent<Image>();
-        if (image is not null)
-        {
-            image.Enabled = shown;
-        }
+        mark.Enabled = shown;
     }
-
-    public static void Show(World world, string buttonName, bool shown) => Show(world.Find(buttonName), shown);
 }

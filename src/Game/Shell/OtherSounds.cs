@@ -5,8 +5,8 @@ namespace KucukManav.Game.Shell;
 /// <summary>The second effect player on the scene object "Other": results, customers' voices, goods' names.</summary>
 public sealed class OtherSounds : Component
 {
-    public List<AudioClip?> sounds = new();
-    public bool isSoundActive;
+    public List<AudioClip?> Sounds = new();
+    public bool IsSoundActive;
 
     public AudioSource? Source => GetComponent<AudioSource>();
 
@@ -15,20 +15,20 @@ public sealed class OtherSounds : Component
         int stored = Settings.GetInt(StoredKeys.Sound);
         if (stored is 0 or 1)
         {
-            isSoundActive = true;
+            IsSoundActive = true;
         }
         else if (stored == 2)
         {
-            isSoundActive = false;
+            IsSoundActive = false;
         }
     }
 
     public void PlaySound(int soundId) => PlayOn(Source, soundId);
 
-    public void playVegSounds(string name)
+    public void PlayVegSounds(string name)
     {
         var source = Source;
-        if (!isSoundActive || source is null)
+        if (!IsSoundActive || source is null)
         {
             return;
         }
@@ -37,9 +37,9 @@ public sealed class OtherSounds : Component
         source.Play();
     }
 
-    public void playHumanEffects(AudioSource? source, bool isPositive, int who)
+    public void PlayHumanEffects(AudioSource? source, bool isPositive, int who)
     {
-        if (!isSoundActive || who is < 1 or > 3)
+        if (!IsSoundActive || who is < 1 or > 3)
         {
             return;
         }
@@ -54,12 +54,12 @@ public sealed class OtherSounds : Component
 
     private void PlayOn(AudioSource? source, int soundId)
     {
-        if (!isSoundActive || source is null)
+        if (!IsSoundActive || source is null)
         {
             return;
         }
         source.Stop();
-        source.Clip = soundId >= 0 && soundId < sounds.Count ? sounds[soundId] : null;
+        source.Clip = soundId >= 0 && soundId < Sounds.Count ? Sounds[soundId] : null;
         source.Play();
     }
 }

@@ -12,10 +12,10 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     // One registration per world: each running game (and each test's world) has its own instance.
     private static readonly ConditionalWeakTable<World, Component> Registered = new();
 
-    public bool isPersistant;
+    public bool IsPersistent;
 
     /// <summary>The registered instance of this game, shared by every object of this type.</summary>
-    public T? instance => InstanceIn(World);
+    public T? Instance => InstanceIn(World);
 
     public static T? InstanceIn(World world) =>
         Registered.TryGetValue(world, out var found) && !found.IsDestroyed ? (T)found : null;
@@ -23,7 +23,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     protected override void Start()
     {
         var self = (T)this;
-        if (!isPersistant)
+        if (!IsPersistent)
         {
             Registered.AddOrUpdate(World, self);
             return;

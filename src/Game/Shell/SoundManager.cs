@@ -6,10 +6,16 @@ namespace KucukManav.Game.Shell;
 public sealed class SoundManager : Component
 {
     /// <summary>The button click.</summary>
+    /// <summary>
+    /// The off mark of the main menu's switch for this player. The menu hands it over each time it is built; in
+    /// other scenes it is gone and nothing is shown.
+    /// </summary>
+    public Image? OffMark { get; set; }
+
     public const int Click = 0;
 
-    public List<AudioClip?> sounds = new();
-    public bool isSoundActive;
+    public List<AudioClip?> Sounds = new();
+    public bool IsSoundActive;
 
     public AudioSource? Source => GetComponent<AudioSource>();
 
@@ -17,38 +23,38 @@ public sealed class SoundManager : Component
     {
         if (Settings.GetInt(StoredKeys.Sound) != 2)
         {
-            isSoundActive = true;
+            IsSoundActive = true;
         }
     }
 
     public void PlaySound(int soundId)
     {
         var source = Source;
-        if (!isSoundActive || source is null)
+        if (!IsSoundActive || source is null)
         {
             return;
         }
         source.Stop();
-        source.Clip = soundId >= 0 && soundId < sounds.Count ? sounds[soundId] : null;
+        source.Clip = soundId >= 0 && soundId < Sounds.Count ? Sounds[soundId] : null;
         source.Play();
     }
 
-    public void soundOn()
+    public void SoundOn()
     {
         Settings.SetInt(StoredKeys.Sound, 1);
-        isSoundActive = true;
-        OffMark.Show(World, OffMark.SoundButton, false);
+        IsSoundActive = true;
+        Shell.OffMark.Show(OffMark, false);
     }
 
-    public void soundOff()
+    public void SoundOff()
     {
         Settings.SetInt(StoredKeys.Sound, 2);
-        isSoundActive = false;
+        IsSoundActive = false;
         var source = Source;
         if (source is not null && source.IsPlaying)
         {
             source.Stop();
         }
-        OffMark.Show(World, OffMark.SoundButton, true);
+        Shell.OffMark.Show(OffMark, true);
     }
 }

@@ -9,24 +9,24 @@ public sealed class ChosenLetter : Component
 {
     private static readonly CultureInfo Turkish = new("tr-TR");
 
-    public Label? letterText;
-    public AudioSource? voice;
+    public Label? LetterText;
+    public AudioSource? Voice;
 
     /// <summary>The letter shown, lower case ("ş"); empty when no letter was stored.</summary>
-    public string letter = "";
+    public string Letter = "";
 
     protected override void Start()
     {
         string soundName = Settings.GetString(StoredKeys.CurrentLetter);
-        letter = LetterSounds.Letter(soundName);
-        if (letterText is not null)
+        Letter = LetterSounds.Letter(soundName);
+        if (LetterText is not null)
         {
-            letterText.Text = letter.Length == 0 ? "" : letter.ToUpper(Turkish) + letter;
+            LetterText.Text = Letter.Length == 0 ? "" : Letter.ToUpper(Turkish) + Letter;
         }
-        if (soundName.Length == 0 || voice is null)
+        if (soundName.Length == 0 || Voice is null)
         {
             return;
         }
-        voice.Play(Resources.LoadClip(LetterSounds.ClipPath(soundName)));
+        Voice.Play(Resources.LoadClip(LetterSounds.ClipPath(soundName)));
     }
 }

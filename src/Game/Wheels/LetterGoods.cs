@@ -27,8 +27,8 @@ public static class LetterGoods
             {
                 break;
             }
-            string word = GoodNames.InTurkish(good.name).ToLower(TurkishCulture);
-            if (word.StartsWith(wanted, StringComparison.Ordinal) && !found.Exists(g => g.id == good.id))
+            string word = GoodNames.InTurkish(good.Name).ToLower(TurkishCulture);
+            if (word.StartsWith(wanted, StringComparison.Ordinal) && !found.Exists(g => g.Id == good.Id))
             {
                 found.Add(good);
             }

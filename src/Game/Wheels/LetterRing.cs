@@ -8,26 +8,26 @@ namespace KucukManav.Game.Wheels;
 /// </summary>
 public sealed class LetterRing : Component
 {
-    public SetScroll? wheel;
-    public string[] letters = LetterSounds.Alphabet;
+    public SetScroll? Wheel;
+    public IReadOnlyList<string> Letters { get; set; } = LetterSounds.Alphabet;
 
     protected override void Start()
     {
-        if (wheel?.Origin is null)
+        if (Wheel?.Origin is null)
         {
             return;
         }
-        var copies = wheel.Copies;
+        var copies = Wheel.Copies;
         for (int i = 0; i < copies.Count; i++)
         {
             var copy = copies[i];
-            var label = copy.ChildCount > 0 ? copy.GetChild(0).GetComponent<Label>() : null;
+            var label = copy.GetComponent<LetterSlot>()?.Letter;
             if (label is not null)
             {
-                label.Text = i < letters.Length ? letters[i] : "";
+                label.Text = i < Letters.Count ? Letters[i] : "";
             }
             float turn = copy.Rotation;
-            copy.SetParent(wheel.Origin, keepWorldPosition: true);
+            copy.SetParent(Wheel.Origin, keepWorldPosition: true);
             copy.Rotation = turn;
         }
     }

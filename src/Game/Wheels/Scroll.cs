@@ -22,50 +22,61 @@ public sealed class Scroll : Component
     private const float EaseSpeed = 4f;
     private const float BandLow = 0.25f;
     private const float BandHigh = 0.75f;
+    private const float TapDistance = 1f;
 
-    public GameObject? Spawner;
-    public int LevelDegree = 20;
-    public float Margin;
     public GameObject? Origin;
-    public float MarginL;
-    public bool MarginR;
-    public bool FingerKiller;
-    public float Range;
-    public Vector3 firstPos;
-    public Vector3 lastPos;
-    public float deltaPos;
-    public float Smooth;
-    public float SmoothZ;
-    public static bool EaeseFlag;
-    public float FingerDX;
-    public float tempX;
-    public float touchPositionX;
-    public bool activationFlag;
-    public AudioSource? source;
-    public float scaler;
-    public AudioClip? FirstAudio;
-    public static bool ScrollFlag;
-    public float ScrollBarValue;
-    public OtherSounds? other;
+    public Vector3 LastPos;
+    /// <summary>The drag-to-turn rule, set up with this wheel's step, limits, gains and band.</summary>
+    public WheelTurn Turn { get; } = new(RestStep, MinAngle, MaxAngle, wrapsBelowLowest: false, DragGain, gainPerScreenWidth: true,
+        FlingGain, EaseSpeed, BandLow, BandHigh, TapDistance);
 
-    private readonly List<Collider2D> touched = new();
-    private readonly MoveLogLines moveLines = new();
+    public float SmoothZ
+    {
+        get => Turn.SmoothZ;
+        set => Turn.SmoothZ = value;
+    }
+
+    public float FingerDX
+    {
+        get => Turn.FingerDX;
+        set => Turn.FingerDX = value;
+    }
+
+    public float TouchPositionX
+    {
+        get => Turn.TouchPositionX;
+        set => Turn.TouchPositionX = value;
+    }
+
+    public bool ActivationFlag
+    {
+        get => Turn.ActivationFlag;
+        set => Turn.ActivationFlag = value;
+    }
+
+    public float Scaler
+    {
+        get => Turn.Scaler;
+        set => Turn.Scaler = value;
+    }
+    public float ScrollBarValue;
+    public OtherSounds? Voice;
+
+    /// <summary>Shared with the scene's other wheel components; the builder hands over the scene's one.</summary>
+    public WheelSwitches Switches { get; set; } = new();
+
+    private readonly List<Collider2D> _touched = new();
+    private readonly MoveLogLines _moveLines = new();
 
     private float Angle => Origin?.LocalRotation ?? 0f;
 
     protected override void Start()
     {
-        EaeseFlag = false;
+        Switches.CardWheelEasing = false;
         ScrollBarValue = Settings.GetFloat(StoredKeys.Game2Coordinate);
         Log.Info("Scroll Value: " + ScrollBarValue.ToString(CultureInfo.InvariantCulture));
-        scaler = 3f;
-        source = GetComponent<AudioSource>();
-        activationFlag = false;
-        MarginL = 0f;
-        ScrollFlag = false;
-        MarginR = false;
-        FingerKiller = false;
-        other = World.Find(AudioHolder.OtherName)?.GetComponent<OtherSounds>();
+        Scaler = 3f;
+        ActivationFlag = false;
     }
 
     protected override void Update()
@@ -74,9 +85,8 @@ public sealed class Scroll : Component
         if (Input.PointerDown)
         {
             Log.Debug("Down");
-            EaeseFlag = false;
-            touchPositionX = pointer.X;
-            activationFlag = true;
+            Switches.CardWheelEasing = false;
+            Turn.Begin(pointer.X);
         }
         else if (Input.PointerHeld)
         {
@@ -84,7 +94,7 @@ public sealed class Scroll : Component
         }
         else
         {
-            ScrollBarController.Scrolling = false;
+            Switches.ScrollbarDriving = false;
         }
 
         if (Input.PointerUp)
@@ -94,100 +104,82 @@ public sealed class Scroll : Component
 
         if (Origin is not null)
         {
-            Origin.LocalRotation = Mathf.Clamp(Origin.LocalRotation, MinAngle, MaxAngle);
+            Origin.LocalRotation = Turn.Clamp(Origin.LocalRotation);
         }
         if (Angle <= StillBelow)
         {
-            EaeseFlag = false;
+            Switches.CardWheelEasing = false;
         }
-        lastPos = new Vector3(pointer, 0f);
+        LastPos = new Vector3(pointer, 0f);
     }
 
     protected override void FixedUpdate()
     {
-        if (!EaeseFlag || ScrollBarController.Scrolling || Origin is null)
+        if (!Switches.CardWheelEasing || Switches.ScrollbarDriving || Origin is null)
         {
             return;
         }
-        float goal = SmoothZ + FingerDX * FlingGain * scaler;
-        float target = NearestRest(goal);
-        float t = Mathf.Clamp01(EaseSpeed * Time.FixedDeltaTime);
-        float angle = Origin.LocalRotation;
-        Origin.LocalRotation = angle + (target - angle) * t;
+        Origin.LocalRotation = Turn.Settle(Origin.LocalRotation, Time.FixedDeltaTime);
     }
 
     /// <summary>The resting angle, a multiple of 13 degrees, that the wheel settles on from this goal.</summary>
-    public static float NearestRest(float goal)
-    {
-        // C# float remainder keeps the sign of the goal, as the settling rule expects.
-        float r = goal % RestStep;
-        return r <= RestStep / 2f ? goal - r : goal + RestStep - r;
-    }
+    public static float NearestRest(float goal) => WheelTurn.Rest(goal, RestStep);
 
     private void Drag(Vector2 pointer)
     {
         Log.Debug("Press");
-        deltaPos = pointer.X - lastPos.X;
-        float fromBottom = Input.ScreenHeight - pointer.Y;
-        bool inBand = fromBottom > BandLow * Input.ScreenHeight && fromBottom < BandHigh * Input.ScreenHeight;
-        if (!inBand)
+        float deltaPos = pointer.X - LastPos.X;
+        if (!Turn.InBand(pointer.Y, Input.ScreenHeight))
         {
-            StartEasing();
-            FingerDX = 0f;
+            StartEasing(keepFling: false);
             return;
         }
         if (deltaPos == 0f)
         {
             return;
         }
-        if (Origin is not null)
-        {
-            Origin.LocalRotation += deltaPos * (DragGain / Input.ScreenWidth) * scaler;
-        }
-        EaeseFlag = false;
-        float distance = MathF.Abs(pointer.X - touchPositionX);
-        activationFlag = distance < 1f;
-        Log.Debug(moveLines.For(distance));
-        FingerDX = deltaPos;
+        float distance = Turn.Turn(Origin, pointer.X, deltaPos, Input.ScreenWidth);
+        Switches.CardWheelEasing = false;
+        Log.Debug(_moveLines.For(distance));
     }
 
     private void Release()
     {
         Log.Debug("Up");
-        if (!activationFlag || EaeseFlag)
+        if (!ActivationFlag || Switches.CardWheelEasing)
         {
-            StartEasing();
+            StartEasing(keepFling: true);
         }
         else
         {
             TapCard();
         }
-        activationFlag = false;
+        ActivationFlag = false;
     }
 
-    private void StartEasing()
+    private void StartEasing(bool keepFling)
     {
-        SmoothZ = Angle;
-        EaeseFlag = true;
+        Turn.StartEasing(Angle, keepFling);
+        Switches.CardWheelEasing = true;
     }
 
     private void TapCard()
     {
         var point = Input.PointerWorld;
-        World.Physics.OverlapPointAll(new Vector2(point.X, point.Y), touched);
-        for (int i = 0; i < touched.Count; i++)
+        World.Physics.OverlapPointAll(new Vector2(point.X, point.Y), _touched);
+        for (int i = 0; i < _touched.Count; i++)
         {
-            var card = touched[i].GameObject;
-            if (card.GetComponent<CardScaler>() is null || other is null || card.ChildCount == 0)
+            var card = _touched[i].GameObject;
+            var picture = card.GetComponent<CardScaler>()?.Picture;
+            if (picture is null || Voice is null)
             {
                 continue;
             }
-            var picture = card.GetChild(0);
-            if (picture.ChildCount > 0 && picture.GetChild(0).ActiveSelf)
+            if (card.Require<CardScaler>().Lock is { ActiveSelf: true })
             {
                 continue;
             }
-            other.playVegSounds(SpriteName(picture));
+            Voice.PlayVegSounds(SpriteName(picture));
             ResetPictures(card.Parent);
             picture.GetComponent<AnimationPlayer>()?.Play(CardAnimation.Name);
         }
@@ -201,12 +193,11 @@ public sealed class Scroll : Component
         }
         for (int i = 0; i < wheel.ChildCount; i++)
         {
-            var child = wheel.GetChild(i);
-            if (child.ChildCount == 0)
+            var picture = wheel.GetChild(i).GetComponent<CardScaler>()?.Picture;
+            if (picture is null)
             {
                 continue;
             }
-            var picture = child.GetChild(0);
             picture.GetComponent<AnimationPlayer>()?.Stop();
             picture.LocalScale = new Vector3(PictureScale);
             picture.LocalRotation = 0f;

@@ -4,7 +4,7 @@ namespace KucukManav.Game.Wheels;
 
 /// <summary>
 /// Keeps the letter wheel's two scrollbars in step with it: the secondary bar turns the wheel, the character
-/// bar follows the wheel. While the secondary bar drives, <see cref="Scrolling"/> holds the wheels' easing.
+/// bar follows the wheel. While the secondary bar drives, <see cref="WheelSwitches.ScrollbarDriving"/> holds the wheels' easing.
 /// </summary>
 public sealed class ScrollBarController : Component
 {
@@ -12,22 +12,22 @@ public sealed class ScrollBarController : Component
     public const float LowestAngle = SetScroll.LowestAngle;
     public const float Span = SetScroll.HighestAngle - SetScroll.LowestAngle;
 
-    public static string CurrentCharacter = "";
     public GameObject? Origin;
     public Scrollbar? CharacterScroll;
     public Scrollbar? SecondaryScroll;
-    public GameObject? ChText;
-    public static bool Scrolling;
+
+    /// <summary>Shared with the scene's other wheel components; the builder hands over the scene's one.</summary>
+    public WheelSwitches Switches { get; set; } = new();
 
     protected override void Start()
     {
-        Scrolling = false;
+        Switches.ScrollbarDriving = false;
         ScrollCh();
     }
 
     public void ScrollCh()
     {
-        Scrolling = true;
+        Switches.ScrollbarDriving = true;
         if (Origin is null || SecondaryScroll is null)
         {
             return;
@@ -46,8 +46,8 @@ public sealed class ScrollBarController : Component
 
     public void ScrollExit()
     {
-        Scrolling = false;
-        Scroll.EaeseFlag = true;
+        Switches.ScrollbarDriving = false;
+        Switches.CardWheelEasing = true;
     }
 
     /// <summary>Value changed to <see cref="ScrollCh"/>, end of drag to <see cref="ScrollExit"/>.</summary>

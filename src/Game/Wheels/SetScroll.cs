@@ -18,7 +18,6 @@ public sealed class SetScroll : Component
     public const float LowestAngle = 9f;
     public const float HighestAngle = 242.8f;
     public const float RestStep = 9f;
-    private const float WrapAngle = (HighestAngle + LowestAngle + 360f) / 2f;
     public const float TapDistance = 1f;
     public const float ChoiceDelay = 1f;
 
@@ -33,26 +32,48 @@ public sealed class SetScroll : Component
 
     public Template? Spawner;
     public int LevelDegree = 20;
-    public float Margin;
     public GameObject? Origin;
-    public float MarginL;
-    public bool MarginR;
-    public bool FingerKiller;
     public float Range;
-    public float Smooth;
-    public float SmoothZ;
-    public static bool EaeseFlag;
-    public float FingerDX;
-    public float tempX;
-    public float touchPositionX;
-    public bool activationFlag;
-    public AudioSource? source;
-    public float scaler;
-    public AudioClip? FirstAudio;
-    public static bool ScrollFlag;
+    /// <summary>The drag-to-turn rule, set up with this wheel's step, limits, gains and band.</summary>
+    public WheelTurn Turn { get; } = new(RestStep, LowestAngle, HighestAngle, wrapsBelowLowest: true, DragGain,
+        gainPerScreenWidth: false, FlingGain, EaseRate, BandLow, BandHigh, TapDistance);
+
+    public float SmoothZ
+    {
+        get => Turn.SmoothZ;
+        set => Turn.SmoothZ = value;
+    }
+
+    public float FingerDX
+    {
+        get => Turn.FingerDX;
+        set => Turn.FingerDX = value;
+    }
+
+    public float TouchPositionX
+    {
+        get => Turn.TouchPositionX;
+        set => Turn.TouchPositionX = value;
+    }
+
+    public bool ActivationFlag
+    {
+        get => Turn.ActivationFlag;
+        set => Turn.ActivationFlag = value;
+    }
+
+    public AudioSource? Source;
+
+    public float Scaler
+    {
+        get => Turn.Scaler;
+        set => Turn.Scaler = value;
+    }
     public float ScrollBarValue;
     public Scrollbar? SecondaryScrollBar;
-    public Scrollbar? OtherScrollBar;
+
+    /// <summary>Shared with the scene's other wheel components; the builder hands over the scene's one.</summary>
+    public WheelSwitches Switches { get; set; } = new();
 
     private readonly List<GameObject> _copies = new();
     private readonly List<Collider2D> _hits = new();
@@ -93,8 +114,7 @@ public sealed class SetScroll : Component
         {
             return;
         }
-        FirstAudio = Resources.LoadClip(IntroClip);
-        own.Clip = FirstAudio;
+        own.Clip = Resources.LoadClip(IntroClip);
         own.Play();
     }
 
@@ -106,23 +126,16 @@ public sealed class SetScroll : Component
 
     protected override void FixedUpdate()
     {
-        if (!EaeseFlag || ScrollBarController.Scrolling || Origin is null)
+        if (!Switches.LetterWheelEasing || Switches.ScrollbarDriving || Origin is null)
         {
             return;
         }
         Log.Debug("Hi");
-        float target = RestingAngle(SmoothZ + FingerDX * FlingGain * scaler);
-        float t = Mathf.Clamp01(EaseRate * Time.FixedDeltaTime);
-        float angle = Origin.LocalRotation;
-        Origin.LocalRotation = angle + (target - angle) * t;
+        Origin.LocalRotation = Turn.Settle(Origin.LocalRotation, Time.FixedDeltaTime);
     }
 
     /// <summary>The multiple of 9 nearest the goal; a remainder of exactly 4.5 goes down.</summary>
-    public static float RestingAngle(float goal)
-    {
-        float remainder = goal % RestStep;
-        return remainder <= RestStep / 2f ? goal - remainder : goal + RestStep - remainder;
-    }
+    public static float RestingAngle(float goal) => WheelTurn.Rest(goal, RestStep);
 
     public IEnumerator<Wait> WaitDelay(string Harf)
     {
@@ -137,18 +150,18 @@ public sealed class SetScroll : Component
     {
         if (Input.TouchCount == 0)
         {
-            ScrollBarController.Scrolling = false;
+            Switches.ScrollbarDriving = false;
             return;
         }
         var touch = Input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)
         {
-            EaeseFlag = false;
-            touchPositionX = touch.Position.X;
+            Switches.LetterWheelEasing = false;
+            Turn.Begin(touch.Position.X);
             _lastTouchX = touch.Position.X;
-            activationFlag = true;
         }
-        if (!InBand(touch.Position.Y))
+        // The input reports pixels from the top; the band is measured from the bottom.
+        if (!Turn.InBand(touch.Position.Y, Input.ScreenHeight))
         {
             StartEasing(keepFling: false);
             return;
@@ -160,11 +173,11 @@ public sealed class SetScroll : Component
                 Drag(touch.Position.X);
                 break;
             case TouchPhase.Ended:
-                if (activationFlag && !EaeseFlag)
+                if (ActivationFlag && !Switches.LetterWheelEasing)
                 {
                     PickLetters(touch.Position);
                 }
-                activationFlag = false;
+                ActivationFlag = false;
                 StartEasing(keepFling: true);
                 break;
         }
@@ -174,33 +187,15 @@ public sealed class SetScroll : Component
     {
         float movement = x - _lastTouchX;
         _lastTouchX = x;
-        if (Origin is not null)
-        {
-            Origin.LocalRotation += movement * DragGain * scaler;
-        }
-        EaeseFlag = false;
-        float distance = MathF.Abs(x - touchPositionX);
-        activationFlag = distance < TapDistance;
+        float distance = Turn.Turn(Origin, x, movement, Input.ScreenWidth);
+        Switches.LetterWheelEasing = false;
         Log.Debug(_moveLines.For(distance));
-        FingerDX = movement;
-    }
-
-    private bool InBand(float screenY)
-    {
-        // The input reports pixels from the top; the band is measured from the bottom.
-        float height = Input.ScreenHeight;
-        float fromBottom = height - screenY;
-        return fromBottom > BandLow * height && fromBottom < BandHigh * height;
     }
 
     private void StartEasing(bool keepFling)
     {
-        SmoothZ = Angle;
-        if (!keepFling)
-        {
-            FingerDX = 0f;
-        }
-        EaeseFlag = true;
+        Turn.StartEasing(Angle, keepFling);
+        Switches.LetterWheelEasing = true;
     }
 
     private void PickLetters(Vector2 screen)
@@ -210,21 +205,22 @@ public sealed class SetScroll : Component
         for (int i = 0; i < _hits.Count; i++)
         {
             var slot = _hits[i].GameObject;
-            var label = slot.ChildCount > 0 ? slot.GetChild(0).GetComponent<Label>() : null;
+            var letterSlot = slot.GetComponent<LetterSlot>();
+            var label = letterSlot?.Letter;
             if (label is null)
             {
                 continue;
             }
             string soundName = LetterSounds.SoundName(label.Text);
             var clip = Resources.LoadClip(LetterSounds.ClipPath(soundName));
-            if (source is not null && !source.IsPlaying)
+            if (Source is not null && !Source.IsPlaying)
             {
-                source.Volume = 1f;
-                source.Play(clip);
+                Source.Volume = 1f;
+                Source.Play(clip);
             }
             if (Scenes.ActiveSceneName == CircleSceneName)
             {
-                slot.GetComponent<LetterPop>()?.Pop();
+                letterSlot?.Pop?.Pop();
                 StartRoutine(WaitDelay(soundName));
             }
         }
@@ -232,17 +228,9 @@ public sealed class SetScroll : Component
 
     private void Clamp()
     {
-        if (Origin is null)
+        if (Origin is not null)
         {
-            return;
+            Origin.LocalRotation = Turn.Clamp(Origin.LocalRotation);
         }
-        // The angle reads back as 0..360, so a turn just below the lower limit reads as nearly 360; anything past
-        // the middle of the unused arc counts as below the lower limit rather than above the upper one.
-        float angle = Origin.LocalRotation;
-        if (angle > WrapAngle)
-        {
-            angle -= 360f;
-        }
-        Origin.LocalRotation = Mathf.Clamp(angle, LowestAngle, HighestAngle);
     }
 }

@@ -9,28 +9,31 @@ namespace KucukManav.Game.Wheels;
 /// </summary>
 public sealed class WheelSceneDoor : Component
 {
-    public GameObject? loadingPanel;
-    public bool loading;
+    public GameObject? LoadingPanel;
+    public bool Loading;
 
-    public void mainMenu() => open(SceneIndex.MainMenu);
+    /// <summary>The click player; absent in a silent scene.</summary>
+    public SoundManager? Sound { get; set; }
 
-    public void letterWheel() => open(SceneIndex.LetterWheel);
+    public void MainMenu() => Open(SceneIndex.MainMenu);
 
-    public IEnumerator<Wait> openScene(int level)
+    public void LetterWheel() => Open(SceneIndex.LetterWheel);
+
+    public IEnumerator<Wait> OpenScene(int level)
     {
-        loadingPanel?.SetActive(true);
+        LoadingPanel?.SetActive(true);
         yield return Wait.ForSeconds(SceneIndex.LoadingSeconds);
         Scenes.LoadScene(level);
     }
 
-    private void open(int level)
+    private void Open(int level)
     {
-        if (loading)
+        if (Loading)
         {
             return;
         }
-        loading = true;
-        World.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>()?.PlaySound(SoundManager.Click);
-        StartRoutine(openScene(level));
+        Loading = true;
+        Sound?.PlaySound(SoundManager.Click);
+        StartRoutine(OpenScene(level));
     }
 }

@@ -5,7 +5,6 @@ using KucukManav.Tests.Window;
 namespace KucukManav.Tests.App;
 
 /// <summary>The app's command line, run as a real process.</summary>
-[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class CommandLineTests
 {
     [Theory]

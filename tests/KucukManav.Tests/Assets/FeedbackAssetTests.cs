@@ -6,7 +6,6 @@ using static Raylib_cs.Raylib;
 namespace KucukManav.Tests.Assets;
 
 /// <summary>The pictures and voice lines of the result card, the chosen letter, the profiles and the parents' gate.</summary>
-[Collection(nameof(FontRasterising))]
 public sealed class FeedbackAssetTests
 {
     public static TheoryData<string, int, int> Pictures()

@@ -5,7 +5,6 @@ using KucukManav.Tests.Support;
 namespace KucukManav.Tests.Backend;
 
 /// <summary>The shipped fonts rasterised as the window loads them (no window needed for this half).</summary>
-[Collection(nameof(FontRasterising))]
 public sealed class FontAtlasTests
 {
     public static TheoryData<string> ShippedFonts()

@@ -6,7 +6,6 @@ using KucukManav.Tests.Support;
 namespace KucukManav.Tests.Backend;
 
 /// <summary>The learners' letter font beside the text font: what is rasterised, and how a label asks for it.</summary>
-[Collection(nameof(FontRasterising))]
 public sealed class LetterFontTests
 {
     private static readonly string Fonts = Path.Combine(RepositoryPaths.Assets, "Fonts");

@@ -19,7 +19,7 @@ public static class WindowEnvironment
 
     public static bool HasXvfb => OnPath("xvfb-run");
 
-    private static bool OnPath(string program)
+    public static bool OnPath(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

@@ -13,6 +13,7 @@ public sealed class AudioFileInfoTests : IDisposable
     [InlineData(8000, 1, 16, 0.5f, false)]
     [InlineData(44100, 2, 16, 0.25f, false)]
     [InlineData(22050, 1, 8, 2f, true)]
+    [InlineData(44100, 2, 16, 3f, true)]
     public void AWavLengthComesFromItsHeaders(int rate, short channels, short bits, float seconds, bool extraChunk)
     {
         string file = _folder.Write("clip.wav", SoundFiles.Wav(rate, channels, bits, seconds, extraChunk));
@@ -28,6 +29,16 @@ public sealed class AudioFileInfoTests : IDisposable
         string file = _folder.Write("clip.ogg", SoundFiles.OggVorbisHeaders(rate, samples));
 
         Assert.Equal(seconds, AudioFileInfo.LengthSeconds(file), 1e-4f);
+    }
+
+    [Fact]
+    public void ALongOggIsMeasuredFromItsStartAndItsLastPage()
+    {
+        // A real stream's pages fill the middle; only the first and the last page are read.
+        byte[] pages = SoundFiles.OggVorbisHeaders(48000, 48000L * 20);
+        byte[] file = [.. pages, .. new byte[500_000], .. pages];
+
+        Assert.Equal(20f, AudioFileInfo.LengthSeconds(_folder.Write("music.ogg", file)), 1e-4f);
     }
 
     [Theory]

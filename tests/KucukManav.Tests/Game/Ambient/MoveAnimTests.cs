@@ -16,9 +16,10 @@ public sealed class MoveAnimTests
         var sprite = box.AddComponent<SpriteRenderer>();
         sprite.Size = new Vector2(3.6f, 2.6f);
         var drop = box.AddComponent<MoveAnim>();
-        drop.duration = 0.5f;
+        drop.Duration = 0.5f;
         world.CreateObject("Shadow", box);
         var particles = world.CreateObject("Sparkle", box).AddComponent<ParticleSystem>();
+        drop.Particles = particles;
         particles.Enabled = false;
         host.Step();
         return (host, drop, sprite, particles);
@@ -29,7 +30,7 @@ public sealed class MoveAnimTests
     {
         var (host, drop, sprite, particles) = Case(2f);
 
-        drop.setVelocity();
+        drop.SetVelocity();
         Assert.Equal(2f, drop.GameObject.Position.Y);
 
         host.Step();
@@ -39,7 +40,7 @@ public sealed class MoveAnimTests
         Assert.False(particles.IsPlaying);
 
         int frames = 1;
-        while (drop.isPlay)
+        while (drop.IsPlay)
         {
             host.Step();
             frames++;
@@ -51,19 +52,19 @@ public sealed class MoveAnimTests
         Assert.Equal(1f, sprite.Color.A);
         Assert.True(particles.Enabled);
         Assert.True(particles.IsPlaying);
-        Assert.Equal(0f, drop.lerp);
+        Assert.Equal(0f, drop.Lerp);
     }
 
     [Fact]
     public void ADropStartedMidwayRestsWhereTheCaseWasThen()
     {
         var (host, drop, _, _) = Case(2f);
-        drop.setVelocity();
+        drop.SetVelocity();
         host.Step(10);
         float midway = drop.GameObject.Position.Y;
 
-        drop.setVelocity();
-        Assert.True(host.StepUntil(() => !drop.isPlay, 2f));
+        drop.SetVelocity();
+        Assert.True(host.StepUntil(() => !drop.IsPlay, 2f));
 
         Assert.Equal(midway, drop.GameObject.Position.Y, 4);
     }

@@ -16,9 +16,9 @@ public sealed class PassersBySceneTests
         game.Host.StepSeconds(6f);
 
         var spawner = game.World.FindComponent<FreeCharacterController>()!;
-        Assert.NotNull(spawner.freeCharacter);
-        Assert.True(spawner.startPoint!.Position.X < -9.6f - scale, "the start point shows on screen");
-        Assert.True(spawner.endPoint!.Position.X > 9.6f + scale, "the end point shows on screen");
+        Assert.NotNull(spawner.FreeCharacter);
+        Assert.True(spawner.StartPoint!.Position.X < -9.6f - scale, "the start point shows on screen");
+        Assert.True(spawner.EndPoint!.Position.X > 9.6f + scale, "the end point shows on screen");
         var walkers = game.World.FindComponents<FreeCharacterMove>();
         Assert.InRange(walkers.Count, 2, 6);
         foreach (var walker in walkers)

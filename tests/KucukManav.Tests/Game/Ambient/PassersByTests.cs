@@ -29,9 +29,9 @@ public sealed class PassersByTests
         var host = TestWorld.Start(FreeCharacterTemplate.Register, frameTime, assetsRoot: RepositoryPaths.Assets);
         var walker = host.World.Instantiate(FreeCharacterTemplate.Path);
         var move = walker.GetComponent<FreeCharacterMove>()!;
-        move.firstPos = new Vector3(Left, Street, 0f);
-        move.lastPos = new Vector3(Right, Street, 0f);
-        move.isPlay = true;
+        move.FirstPos = new Vector3(Left, Street, 0f);
+        move.LastPos = new Vector3(Right, Street, 0f);
+        move.IsPlay = true;
         return (host, move, walker.GetComponent<SpriteRenderer>()!);
     }
 
@@ -63,7 +63,7 @@ public sealed class PassersByTests
         host.Step();
 
         Assert.Single(host.World.FindComponents<FreeCharacterMove>());
-        Assert.InRange(spawner.rndTime, 1f, 3f + 0.02f);
+        Assert.InRange(spawner.RandomTime, 1f, 3f + 0.02f);
     }
 
     [Fact]
@@ -93,8 +93,8 @@ public sealed class PassersByTests
     public void WalkersFromTheEndPointAreMirroredAndHeadForTheStartPoint()
     {
         var (host, spawner) = Street_();
-        var start = spawner.startPoint!.Position;
-        var end = spawner.endPoint!.Position;
+        var start = spawner.StartPoint!.Position;
+        var end = spawner.EndPoint!.Position;
         int fromStart = 0;
         int fromEnd = 0;
 
@@ -102,22 +102,22 @@ public sealed class PassersByTests
         {
             var sprite = walker.GetComponent<SpriteRenderer>()!;
             Assert.Same(spawner.GameObject, walker.GameObject.Parent);
-            Assert.True(walker.isPlay);
-            if (walker.firstPos == end)
+            Assert.True(walker.IsPlay);
+            if (walker.FirstPos == end)
             {
                 fromEnd++;
                 Assert.True(sprite.FlipX);
-                Assert.Equal(start, walker.lastPos);
+                Assert.Equal(start, walker.LastPos);
             }
             else
             {
                 fromStart++;
-                Assert.Equal(start, walker.firstPos);
+                Assert.Equal(start, walker.FirstPos);
                 Assert.False(sprite.FlipX);
-                Assert.Equal(end, walker.lastPos);
+                Assert.Equal(end, walker.LastPos);
             }
             // It stands at its own start point (it has moved one frame's share of the way at most).
-            Assert.Equal(walker.firstPos.X, walker.GameObject.Position.X, 0.05f);
+            Assert.Equal(walker.FirstPos.X, walker.GameObject.Position.X, 0.05f);
             Assert.Equal(Street, walker.GameObject.Position.Y, 4);
         });
 
@@ -157,14 +157,14 @@ public sealed class PassersByTests
         var looks = new HashSet<string>();
         foreach (var walker in walkers)
         {
-            looks.Add(walker.characterID);
-            Assert.Matches("^ch[1-5]$", walker.characterID);
+            looks.Add(walker.CharacterId);
+            Assert.Matches("^ch[1-5]$", walker.CharacterId);
             var paths = new List<string>();
-            foreach (var picture in walker.spriteList)
+            foreach (var picture in walker.SpriteList)
             {
                 paths.Add(picture!.Path);
             }
-            string look = "FreeCharacters/" + walker.characterID + "/ch_";
+            string look = "FreeCharacters/" + walker.CharacterId + "/ch_";
             Assert.Equal(new[] { 1, 2, 3, 4, 5, 5, 4, 3, 2, 1 }.Select(n => look + n), paths);
         }
 
@@ -177,7 +177,7 @@ public sealed class PassersByTests
         // 0.03 s frames: each picture shows exactly three frames.
         var (host, walker, sprite) = LoneWalker(0.03f);
         host.Step();
-        string look = "FreeCharacters/" + walker.characterID + "/ch_";
+        string look = "FreeCharacters/" + walker.CharacterId + "/ch_";
         int[] cycle = { 1, 2, 3, 4, 5, 5, 4, 3, 2, 1 };
 
         for (int frame = 0; frame < 60; frame++)
@@ -210,8 +210,8 @@ public sealed class PassersByTests
 
         Assert.InRange(frames * frameTime, 15f, 15f + 3f * frameTime);
         Assert.Equal(new Vector3(Right, Street, 0f), lastSeen);
-        Assert.False(walker.isPlay);
-        Assert.Equal(0f, walker.lerp);
+        Assert.False(walker.IsPlay);
+        Assert.Equal(0f, walker.Lerp);
     }
 
     [Fact]
@@ -219,14 +219,14 @@ public sealed class PassersByTests
     {
         var host = TestWorld.Start(FreeCharacterTemplate.Register, 0.02f);
         var walker = host.World.Instantiate(FreeCharacterTemplate.Path).GetComponent<FreeCharacterMove>()!;
-        walker.firstPos = new Vector3(Left, Street, 0f);
-        walker.lastPos = new Vector3(Right, Street, 0f);
-        walker.isPlay = true;
+        walker.FirstPos = new Vector3(Left, Street, 0f);
+        walker.LastPos = new Vector3(Right, Street, 0f);
+        walker.IsPlay = true;
 
         host.StepSeconds(5f);
 
-        Assert.Equal(10, walker.spriteList.Count);
-        Assert.All(walker.spriteList, Assert.Null);
+        Assert.Equal(10, walker.SpriteList.Count);
+        Assert.All(walker.SpriteList, Assert.Null);
         Assert.InRange(walker.GameObject.Position.X, Left + 5f, Right - 5f);
     }
 

@@ -17,10 +17,10 @@ public sealed class SpriteAnimTests
         var flag = host.World.CreateObject("Flag");
         var sprite = flag.AddComponent<SpriteRenderer>();
         var anim = flag.AddComponent<SpriteAnim>();
-        anim.isPlay = isPlay;
-        anim.spriteList = frames;
-        anim.frameSpeed = 0.1f;
-        anim.waitInterval = 1f;
+        anim.IsPlay = isPlay;
+        anim.SpriteList = frames;
+        anim.FrameSpeed = 0.1f;
+        anim.WaitInterval = 1f;
         return (host, sprite, frames);
     }
 

@@ -15,20 +15,20 @@ public sealed class WalkingAnimTests
         walker.Position = new Vector3(3f, 1f, 0.5f);
         var bob = walker.AddComponent<WalkingAnim>();
         host.Step();
-        Assert.Equal(1.2f, bob.yMax, 4);
-        Assert.Equal(0.8f, bob.yMin, 4);
+        Assert.Equal(1.2f, bob.YMax, 4);
+        Assert.Equal(0.8f, bob.YMin, 4);
 
         var turns = new List<float>();
-        bool headingDown = bob.isUp;
+        bool headingDown = bob.IsUp;
         for (int i = 0; i < 240; i++)
         {
             host.Step();
             Assert.Equal(3f, walker.Position.X);
             Assert.Equal(0.5f, walker.Position.Z);
-            if (bob.isUp != headingDown)
+            if (bob.IsUp != headingDown)
             {
                 turns.Add(walker.Position.Y);
-                headingDown = bob.isUp;
+                headingDown = bob.IsUp;
             }
         }
 

@@ -92,9 +92,9 @@ public sealed class CaseManagerFaultTests
         var area = world.CreateObject("caseArea");
         world.CreateObject("Case0", area);
         var manager = area.AddComponent<CaseManager>();
-        manager.caseArea = area;
+        manager.CaseArea = area;
 
-        var error = Assert.Throws<InvalidOperationException>(() => manager.setCases(2, CounterWorld.FixtureCatalogue()));
+        var error = Assert.Throws<InvalidOperationException>(() => manager.SetCases(2, CounterWorld.FixtureCatalogue()));
 
         Assert.Contains("12", error.Message);
     }

@@ -16,7 +16,7 @@ public sealed class CaseManagerLayoutTests
 
         Assert.Equal(new[] { "S:100", "S:101", "S:102", "S:103" }, counter.Describe());
         Assert.Equal(new[] { 100, 101, 102, 103 }, CounterView.Ids(shown));
-        Assert.Same(counter.Manager.selectedObjects, shown);
+        Assert.Same(counter.Manager.SelectedObjects, shown);
         for (int zone = CaseManager.LeftZoneOffset; zone < CaseManager.ChildCount; zone++)
         {
             Assert.False(counter.Area.GetChild(zone).ActiveSelf);
@@ -167,10 +167,10 @@ public sealed class CaseManagerLayoutTests
                     var place = counter.Area.GetChild(j);
                     if (place.Require<KucukManav.Engine.PolygonCollider2D>().Enabled)
                     {
-                        Assert.Equal(place.Require<CaseItem>().id, shown[k++]);
+                        Assert.Equal(place.Require<CaseItem>().Id, shown[k++]);
                         continue;
                     }
-                    var pair = new[] { counter.Area.GetChild(j + 4).Require<CaseItem>().id, counter.Area.GetChild(j + 8).Require<CaseItem>().id };
+                    var pair = new[] { counter.Area.GetChild(j + 4).Require<CaseItem>().Id, counter.Area.GetChild(j + 8).Require<CaseItem>().Id };
                     var listed = new[] { shown[k], shown[k + 1] };
                     Array.Sort(pair);
                     Array.Sort(listed);
@@ -223,9 +223,9 @@ public sealed class CaseManagerLayoutTests
         Assert.Equal(new[] { 1000, 600 }, CounterView.Ids(shown).GetRange(0, 2));
         var right = counter.Area.GetChild(8).Require<CaseItem>();
         var left = counter.Area.GetChild(4).Require<CaseItem>();
-        Assert.Equal((1000, "karpuz", 10, 8), (right.id, right.image, right.level, right.value));
-        Assert.Equal((600, "biber", 6, 9), (left.id, left.image, left.level, left.value));
-        Assert.Equal((0, ""), (right.caseID, right.common));
+        Assert.Equal((1000, "karpuz", 10, 8), (right.Id, right.Image, right.Level, right.Value));
+        Assert.Equal((600, "biber", 6, 9), (left.Id, left.Image, left.Level, left.Value));
+        Assert.Equal((0, ""), (right.CaseId, right.Common));
     }
 
     [Fact]

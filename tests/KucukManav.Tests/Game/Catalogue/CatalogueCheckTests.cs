@@ -6,7 +6,7 @@ namespace KucukManav.Tests.Game.Catalogue;
 public sealed class CatalogueCheckTests
 {
     [Fact]
-    public void The_shipped_catalogue_reads_cleanly() => Assert.Null(CatalogueCheck.Problem(RepositoryPaths.Assets));
+    public void The_shipped_catalogue_passes_the_whole_start_check() => Assert.Null(CatalogueCheck.Problem(RepositoryPaths.Assets));
 
     [Theory]
     [InlineData("<Items><Item><id>1</id>", "XML")]

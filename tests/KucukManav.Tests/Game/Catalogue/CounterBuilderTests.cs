@@ -13,7 +13,7 @@ public sealed class CounterBuilderTests
         var area = counter.Area;
 
         Assert.Equal(CounterBuilder.CaseAreaName, area.Name);
-        Assert.Same(area, counter.Manager.caseArea);
+        Assert.Same(area, counter.Manager.CaseArea);
         Assert.Equal("Play/counter", area.Require<SpriteRenderer>().Sprite?.Path);
         Assert.Equal(new Vector3(0f, -3.3f, 0f), area.Position);
         Assert.Equal(CaseManager.ChildCount, area.ChildCount);
@@ -39,7 +39,7 @@ public sealed class CounterBuilderTests
         var counter = new CounterWorld();
         var given = new List<string>();
 
-        CounterBuilder.AttachDropIn(counter.Area, place => given.Add(place.Name));
+        CounterBuilder.AttachDropIn(counter.Area, (place, _) => given.Add(place.Name));
 
         Assert.Equal(new[] { "Case0", "Case1", "Case2", "Case3" }, given);
     }

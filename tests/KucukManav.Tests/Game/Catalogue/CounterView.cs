@@ -30,12 +30,12 @@ public static class CounterView
         var right = area.GetChild(j + CaseManager.RightZoneOffset);
         if (place.Require<PolygonCollider2D>().Enabled)
         {
-            return "S:" + place.Require<CaseItem>().id;
+            return "S:" + place.Require<CaseItem>().Id;
         }
-        string l = left.ActiveSelf ? left.Require<CaseItem>().id.ToString() : "?";
-        string r = right.ActiveSelf ? right.Require<CaseItem>().id.ToString() : "?";
+        string l = left.ActiveSelf ? left.Require<CaseItem>().Id.ToString() : "?";
+        string r = right.ActiveSelf ? right.Require<CaseItem>().Id.ToString() : "?";
         return "D:" + l + "|" + r;
     }
 
-    public static List<int> Ids(List<Item> goods) => goods.ConvertAll(g => g.id);
+    public static List<int> Ids(List<Item> goods) => goods.ConvertAll(g => g.Id);
 }

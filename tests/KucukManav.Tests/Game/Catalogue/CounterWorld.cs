@@ -20,10 +20,10 @@ public sealed class CounterWorld
 
     public CaseManager Manager { get; }
 
-    public List<Item> Lay(int level, List<Item> catalogue) => Manager.setCases(level, catalogue);
+    public List<Item> Lay(int level, List<Item> catalogue) => Manager.SetCases(level, catalogue);
 
     public string[] Describe() => CounterView.Describe(Area);
 
     public static List<Item> FixtureCatalogue() =>
-        new ParseObjects(_ => File.ReadAllText(CataloguePaths.Fixture("small-shop.xml"))).parseObjects("XML/objects", 1);
+        new ParseObjects(_ => File.ReadAllText(CataloguePaths.Fixture("small-shop.xml"))).Parse("XML/objects", 1);
 }

@@ -4,7 +4,6 @@ using KucukManav.Tests.Game.Wheels;
 
 namespace KucukManav.Tests.Game.Catalogue;
 
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class OpenLocksTests
 {
     [Theory]
@@ -19,7 +18,7 @@ public sealed class OpenLocksTests
 
         foreach (var (id, name) in CardWheelBuilder.Goods)
         {
-            int goodLevel = locks.itemList.Find(item => item.id == id)!.level;
+            int goodLevel = locks.ItemList.Find(item => item.Id == id)!.Level;
             var card = CardKitchen.Card(game, name);
             Assert.Equal(goodLevel > storedLevel, CardKitchen.Locked(card));
             Assert.Equal(goodLevel == storedLevel, CardKitchen.Marked(card));

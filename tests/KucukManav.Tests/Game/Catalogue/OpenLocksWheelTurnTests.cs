@@ -8,7 +8,6 @@ using KucukManav.Tests.Game.Wheels;
 namespace KucukManav.Tests.Game.Catalogue;
 
 /// <summary>A bare wheel of unknown cards with one card of a level-5 good (ananas, id 4) at a chosen place.</summary>
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class OpenLocksWheelTurnTests
 {
     private const int Ananas = 4;
@@ -55,7 +54,7 @@ public sealed class OpenLocksWheelTurnTests
 
         game.Host.Step();
 
-        Assert.Null(game.World.FindComponents<OpenLocks>()[1].sound);
+        Assert.Null(game.World.FindComponents<OpenLocks>()[1].Voice);
         Assert.True(CardKitchen.Marked(wheel.GetChild(15)));
     }
 
@@ -66,12 +65,15 @@ public sealed class OpenLocksWheelTurnTests
         {
             var card = game.World.CreateObject("Bare" + i, wheel);
             card.LocalScale = new Vector3(0.7f);
-            card.AddComponent<CardScaler>().id = i == ananasPlace ? Ananas : Unknown;
+            var scaler = card.AddComponent<CardScaler>();
+            scaler.Id = i == ananasPlace ? Ananas : Unknown;
             var picture = game.World.CreateObject("ananas", card);
-            game.World.CreateObject("Lock", picture);
-            game.World.CreateObject("NewMark", card).SetActive(false);
+            scaler.Picture = picture;
+            scaler.Lock = game.World.CreateObject("Lock", picture);
+            scaler.NewMark = game.World.CreateObject("NewMark", card);
+            scaler.NewMark.SetActive(false);
         }
-        wheel.AddComponent<OpenLocks>().cards = wheel;
+        wheel.AddComponent<OpenLocks>().Cards = wheel;
         return wheel;
     }
 }

@@ -24,15 +24,20 @@ public sealed class OrderWorld
         for (int k = 0; k < slots; k++)
         {
             var slot = world.CreateObject("Slot" + k, area).AddComponent<SlotItem>();
-            slot.childID = k;
-            slot.slotArea = area;
+            slot.SlotIndex = k;
+            slot.SlotArea = area;
             slot.Enabled = false;
-            slot.customerObject = Figure(world, k);
+            slot.Figure = Figure(world, k);
             Slots[k] = slot;
         }
-        Manager.setLevel(level);
-        Manager.idList = new List<Item>(goodsOnShow);
-        Manager.itemList = new List<Item>(goodsOnShow);
+        // The level controller owns the level number; its own ticks stay off.
+        var game = world.CreateObject("GameController").AddComponent<KucukManav.Game.Play.GamePlayManager>();
+        game.Enabled = false;
+        game.Level = level;
+        Manager.GamePlay = game;
+        Manager.Slots = Slots;
+        Manager.Pool = new List<Item>(goodsOnShow);
+        Manager.GoodsOnShow = new List<Item>(goodsOnShow);
     }
 
     public HeadlessHost Host { get; }
@@ -41,18 +46,18 @@ public sealed class OrderWorld
 
     public SlotItem[] Slots { get; }
 
-    public List<int> Order(int slot) => Slots[slot].selectedObjectIDList;
+    public List<int> Order(int slot) => Slots[slot].WantedIds;
 
-    public SpriteRenderer Bubble(int slot) => Slots[slot].customerObject!.GetChild(0).Require<SpriteRenderer>();
+    public SpriteRenderer Bubble(int slot) => Slots[slot].Figure!.GetChild(0).Require<SpriteRenderer>();
 
-    public SpriteRenderer Picture(int slot, int index) => Slots[slot].customerObject!.GetChild(0).GetChild(index).Require<SpriteRenderer>();
+    public SpriteRenderer Picture(int slot, int index) => Slots[slot].Figure!.GetChild(0).GetChild(index).Require<SpriteRenderer>();
 
     public void Tick(int frames = 1) => Host.Step(frames);
 
     /// <summary>Queues a slot and lets the order selection serve it.</summary>
     public List<int> Serve(int slot)
     {
-        Manager.addQueue(slot);
+        Manager.AddQueue(slot);
         Tick();
         return Order(slot);
     }
@@ -71,15 +76,20 @@ public sealed class OrderWorld
     {
         var figure = world.CreateObject("Customer" + (k + 1) + "_1");
         figure.AddComponent<SpriteRenderer>();
+        var parts = figure.AddComponent<CustomerParts>();
         var bubble = world.CreateObject("Bubble", figure);
+        parts.Bubble = bubble;
         bubble.AddComponent<SpriteRenderer>().Visible = false;
         for (int i = 0; i < PicturesPerBubble; i++)
         {
             var picture = world.CreateObject("Order" + i, bubble);
             picture.AddComponent<SpriteRenderer>();
-            world.CreateObject("Served", picture).AddComponent<SpriteRenderer>().Visible = false;
+            var mark = world.CreateObject("Served", picture);
+            mark.AddComponent<SpriteRenderer>().Visible = false;
+            parts.OrderPictures.Add(picture);
+            parts.ServedMarks.Add(mark);
         }
-        world.CreateObject("BarHolder", figure);
+        parts.BarHolder = world.CreateObject("BarHolder", figure);
         return figure;
     }
 }

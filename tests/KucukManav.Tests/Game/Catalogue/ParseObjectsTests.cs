@@ -10,7 +10,7 @@ public sealed class ParseObjectsTests
         $"<Item><id>{id}</id><name>{name}</name><img>{img}</img><level>{level}</level><value>{value}</value>" +
         $"<case>{caseNumber}</case><common>{common}</common></Item>";
 
-    private static List<Item> Read(string xml) => new ParseObjects(_ => xml).parseObjects("XML/objects", 1);
+    private static List<Item> Read(string xml) => new ParseObjects(_ => xml).Parse("XML/objects", 1);
 
     [Fact]
     public void FixtureReadsEveryGoodInDocumentOrderThroughGroups()
@@ -23,8 +23,8 @@ public sealed class ParseObjectsTests
         var turnip = goods[^1];
         Assert.Equal(
             (1300, "turp", "turp", 13, 14, 3, "q3"),
-            (turnip.Id, turnip.Name, turnip.Image, turnip.Level, turnip.Value, turnip.CaseID, turnip.Common));
-        Assert.Equal("vişne", goods[7].image);
+            (turnip.Id, turnip.Name, turnip.Image, turnip.Level, turnip.Value, turnip.CaseId, turnip.Common));
+        Assert.Equal("vişne", goods[7].Image);
     }
 
     [Fact]
@@ -35,11 +35,11 @@ public sealed class ParseObjectsTests
         var world = TestWorld.Create(assetsRoot: assets.Path);
         var reader = new ParseObjects(world.Resources);
 
-        var first = reader.parseObjects("XML/objects", 3);
-        var second = reader.parseObjects("XML/objects", 3);
+        var first = reader.Parse("XML/objects", 3);
+        var second = reader.Parse("XML/objects", 3);
 
         Assert.Equal(new[] { 4, 9 }, CounterView.Ids(first));
-        Assert.Same(second, reader.itemList);
+        Assert.Same(second, reader.ItemList);
         Assert.NotSame(first, second);
     }
 
@@ -66,7 +66,7 @@ public sealed class ParseObjectsTests
     {
         var good = Read("<Items>" + Good(id: written, level: written, value: written, caseNumber: written) + "</Items>")[0];
 
-        Assert.Equal((expected, expected, expected, expected), (good.id, good.level, good.value, good.caseID));
+        Assert.Equal((expected, expected, expected, expected), (good.Id, good.Level, good.Value, good.CaseId));
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public sealed class ParseObjectsTests
     {
         var good = Read("<Items>" + Good(name: written, img: written, common: written) + "</Items>")[0];
 
-        Assert.Equal((expected, expected, expected), (good.name, good.image, good.common));
+        Assert.Equal((expected, expected, expected), (good.Name, good.Image, good.Common));
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class ParseObjectsTests
 
         var good = Read(xml)[0];
 
-        Assert.Equal((2, 5, "c"), (good.id, good.caseID, good.common));
+        Assert.Equal((2, 5, "c"), (good.Id, good.CaseId, good.Common));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class ParseObjectsTests
         string xml = "<Items>" + Good("1", level: "1") + Good("2", level: "9") + Good("3", level: "40") + "</Items>";
         var reader = new ParseObjects(_ => xml);
 
-        var lists = new[] { 0, 1, 9, 100, -5 }.Select(level => string.Join(",", CounterView.Ids(reader.parseObjects("XML/objects", level))));
+        var lists = new[] { 0, 1, 9, 100, -5 }.Select(level => string.Join(",", CounterView.Ids(reader.Parse("XML/objects", level))));
 
         Assert.All(lists, ids => Assert.Equal("1,2,3", ids));
     }
@@ -121,10 +121,10 @@ public sealed class ParseObjectsTests
     {
         var reader = new ParseObjects(_ => xml);
 
-        var error = Assert.Throws<CatalogueException>(() => reader.parseObjects("XML/objects", 1));
+        var error = Assert.Throws<CatalogueException>(() => reader.Parse("XML/objects", 1));
 
         Assert.All(messageParts, part => Assert.Contains(part, error.Message));
-        Assert.Empty(reader.itemList);
+        Assert.Empty(reader.ItemList);
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public sealed class ParseObjectsTests
     {
         var world = TestWorld.Create();
 
-        var error = Assert.Throws<CatalogueException>(() => new ParseObjects(world.Resources).parseObjects("XML/objects", 1));
+        var error = Assert.Throws<CatalogueException>(() => new ParseObjects(world.Resources).Parse("XML/objects", 1));
 
         Assert.Contains("\"XML/objects\" was not found", error.Message);
     }

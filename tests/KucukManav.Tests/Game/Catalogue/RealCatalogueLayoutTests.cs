@@ -11,7 +11,7 @@ public sealed class RealCatalogueLayoutTests
     private static (CounterWorld Counter, List<Item> Catalogue) Load()
     {
         var counter = new CounterWorld(assetsRoot: CataloguePaths.Assets);
-        var catalogue = new ParseObjects(counter.World.Resources).parseObjects("XML/objects", 1);
+        var catalogue = new ParseObjects(counter.World.Resources).Parse("XML/objects", 1);
         return (counter, catalogue);
     }
 
@@ -58,20 +58,20 @@ public sealed class RealCatalogueLayoutTests
     {
         var (counter, catalogue) = Load();
 
-        Assert.All(catalogue, good => Assert.NotNull(counter.World.Resources.LoadSprite("Objects/" + good.image)));
+        Assert.All(catalogue, good => Assert.NotNull(counter.World.Resources.LoadSprite("Objects/" + good.Image)));
     }
 
     private static void AssertNewGoodInPlace(CounterWorld counter, List<Item> catalogue, int level)
     {
-        var newGood = catalogue.Find(g => g.level == level)!;
+        var newGood = catalogue.Find(g => g.Level == level)!;
         int position = (level - 2) % 4;
         string word = CounterView.DescribePosition(counter.Area, position);
         if (level is >= 6 and <= 9)
         {
-            Assert.Equal("S:" + newGood.id, word);
+            Assert.Equal("S:" + newGood.Id, word);
             return;
         }
-        Assert.Equal(newGood.id, counter.Area.GetChild(position + CaseManager.RightZoneOffset).Require<CaseItem>().id);
+        Assert.Equal(newGood.Id, counter.Area.GetChild(position + CaseManager.RightZoneOffset).Require<CaseItem>().Id);
         Assert.StartsWith("D:", word);
     }
 
@@ -83,15 +83,15 @@ public sealed class RealCatalogueLayoutTests
         Assert.NotNull(picture);
         if (place.Require<PolygonCollider2D>().Enabled)
         {
-            Assert.Equal("Cases/single/" + place.Require<CaseItem>().image + "_yer", picture.Path);
+            Assert.Equal("Cases/single/" + place.Require<CaseItem>().Image + "_yer", picture.Path);
             Assert.False(area.GetChild(j + 4).ActiveSelf);
             Assert.False(area.GetChild(j + 8).ActiveSelf);
             return;
         }
         var left = area.GetChild(j + CaseManager.LeftZoneOffset).Require<CaseItem>();
         var right = area.GetChild(j + CaseManager.RightZoneOffset).Require<CaseItem>();
-        Assert.True(DrawnOnTheLeft(left.level), $"level {level}: good {left.id} (level {left.level}) is in the left zone of case {j} but drawn on the right");
-        Assert.False(DrawnOnTheLeft(right.level), $"level {level}: good {right.id} (level {right.level}) is in the right zone of case {j} but drawn on the left");
+        Assert.True(DrawnOnTheLeft(left.Level), $"level {level}: good {left.Id} (level {left.Level}) is in the left zone of case {j} but drawn on the right");
+        Assert.False(DrawnOnTheLeft(right.Level), $"level {level}: good {right.Id} (level {right.Level}) is in the right zone of case {j} but drawn on the left");
         Assert.StartsWith("Cases/double/", picture.Path);
     }
 }

@@ -11,19 +11,19 @@ public sealed class SlotManagerTests
     public void SlotsQueuedInOneTickAreServedOnePerTickFirstCallerFirst()
     {
         var orders = new OrderWorld(1, OrderWorld.Goods(1, 2, 3, 4));
-        orders.Manager.addQueue(2);
-        orders.Manager.addQueue(0);
+        orders.Manager.AddQueue(2);
+        orders.Manager.AddQueue(0);
 
         orders.Tick();
 
         Assert.Single(orders.Order(2));
         Assert.Empty(orders.Order(0));
-        Assert.Equal(new[] { 0 }, orders.Manager.queue);
+        Assert.Equal(new[] { 0 }, orders.Manager.Queue);
 
         orders.Tick();
 
         Assert.Single(orders.Order(0));
-        Assert.Empty(orders.Manager.queue);
+        Assert.Empty(orders.Manager.Queue);
     }
 
     [Fact]
@@ -33,8 +33,8 @@ public sealed class SlotManagerTests
 
         orders.Tick(5);
 
-        Assert.All(orders.Slots, slot => Assert.Empty(slot.selectedObjectIDList));
-        Assert.Equal(4, orders.Manager.itemList.Count);
+        Assert.All(orders.Slots, slot => Assert.Empty(slot.WantedIds));
+        Assert.Equal(4, orders.Manager.GoodsOnShow.Count);
         Assert.False(orders.Bubble(0).Visible);
     }
 
@@ -42,19 +42,19 @@ public sealed class SlotManagerTests
     public void NothingIsDrawnBeforeTheGoodsOnShowAreGiven()
     {
         var orders = new OrderWorld(1, new List<Item>());
-        orders.Manager.addQueue(1);
+        orders.Manager.AddQueue(1);
 
         orders.Tick(3);
 
         Assert.Empty(orders.Order(1));
-        Assert.Equal(new[] { 1 }, orders.Manager.queue);
+        Assert.Equal(new[] { 1 }, orders.Manager.Queue);
 
-        orders.Manager.idList = OrderWorld.Goods(1, 2, 3, 4);
-        orders.Manager.itemList = new List<Item>(orders.Manager.idList);
+        orders.Manager.Pool = OrderWorld.Goods(1, 2, 3, 4);
+        orders.Manager.GoodsOnShow = new List<Item>(orders.Manager.Pool);
         orders.Tick();
 
         Assert.Single(orders.Order(1));
-        Assert.Empty(orders.Manager.queue);
+        Assert.Empty(orders.Manager.Queue);
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public sealed class SlotManagerTests
         var goods = OrderWorld.Goods(1, 2, 3, 4);
         foreach (var good in goods)
         {
-            assets.Write("Objects/" + good.image + ".png", CaseManagerFaultTests.PngHeader(200, 200));
+            assets.Write("Objects/" + good.Image + ".png", CaseManagerFaultTests.PngHeader(200, 200));
         }
         var orders = new OrderWorld(19, goods, assetsRoot: assets.Path);
         orders.Bubble(0).Enabled = false;
@@ -102,9 +102,9 @@ public sealed class SlotManagerTests
         for (int seed = 0; seed < Seeds; seed++)
         {
             var orders = new OrderWorld(9, OrderWorld.Goods(1, 2, 3, 4), seed: seed);
-            orders.Manager.addQueue(0);
-            orders.Manager.addQueue(1);
-            orders.Manager.addQueue(2);
+            orders.Manager.AddQueue(0);
+            orders.Manager.AddQueue(1);
+            orders.Manager.AddQueue(2);
 
             orders.Tick(3);
 
@@ -152,11 +152,11 @@ public sealed class SlotManagerTests
         var orders = new OrderWorld(3, OrderWorld.Goods(1, 2, 3, 4));
         orders.Order(0).AddRange(new[] { 1, 2 });
         orders.Order(2).Add(3);
-        orders.Manager.addQueue(1);
+        orders.Manager.AddQueue(1);
 
-        orders.Manager.checkList();
+        orders.Manager.CheckList();
 
-        Assert.Equal(new[] { 2, 4 }, CounterView.Ids(orders.Manager.itemList));
+        Assert.Equal(new[] { 2, 4 }, CounterView.Ids(orders.Manager.GoodsOnShow));
     }
 
     [Fact]
@@ -187,17 +187,17 @@ public sealed class SlotManagerTests
     {
         var goods = OrderWorld.Goods(1, 2, 3, 4);
         var orders = new OrderWorld(12, goods);
-        var onShow = orders.Manager.idList;
+        var onShow = orders.Manager.Pool;
         // A careless set-up that hands over the same list must not let the draws eat the goods on show.
-        orders.Manager.itemList = onShow;
+        orders.Manager.GoodsOnShow = onShow;
 
         orders.Serve(0);
         orders.Serve(1);
 
-        Assert.NotSame(onShow, orders.Manager.itemList);
+        Assert.NotSame(onShow, orders.Manager.GoodsOnShow);
         Assert.Equal(new[] { 1, 2, 3, 4 }, CounterView.Ids(onShow));
-        Assert.Equal(new[] { 1, 2, 3, 4 }, CounterView.Ids(orders.Manager.itemList));
-        Assert.All(orders.Manager.itemList, good => Assert.Contains(good, goods));
+        Assert.Equal(new[] { 1, 2, 3, 4 }, CounterView.Ids(orders.Manager.GoodsOnShow));
+        Assert.All(orders.Manager.GoodsOnShow, good => Assert.Contains(good, goods));
     }
 
     [Theory]
@@ -208,13 +208,13 @@ public sealed class SlotManagerTests
     public void SelectItemsFillsOneSlotDirectlyWithItsOwnSizesAndRemovesNothing(int level, int size)
     {
         var orders = new OrderWorld(level, OrderWorld.Goods(1, 2, 3, 4));
-        orders.Manager.addQueue(2);
+        orders.Manager.AddQueue(2);
 
-        orders.Manager.selectItems(0);
+        orders.Manager.SelectItems(0);
 
         Assert.Equal(size, orders.Order(0).Count);
-        Assert.Equal(4, orders.Manager.itemList.Count);
-        Assert.Equal(new[] { 2 }, orders.Manager.queue);
+        Assert.Equal(4, orders.Manager.GoodsOnShow.Count);
+        Assert.Equal(new[] { 2 }, orders.Manager.Queue);
         Assert.False(orders.Bubble(0).Visible);
     }
 }

@@ -23,11 +23,11 @@ public sealed class CopyFlightTests
         var copy = host.World.CreateObject("Good0_drag");
         copy.Position = good.Position + new Vector3(0f, distance, 0f);
         var item = copy.AddComponent<ObjectItem>();
-        item.speed = speed;
-        item.selectedObject = good;
-        item.firstPosition = good.Position;
+        item.Speed = speed;
+        item.CounterGood = good;
+        item.HomePosition = good.Position;
         host.Step();
-        item.returnFlag = true;
+        item.LetGo();
 
         int steps = 0;
         while (!copy.IsDestroyed)
@@ -39,7 +39,7 @@ public sealed class CopyFlightTests
 
         Assert.Equal(ticks, steps);
         Assert.Equal(good.Position, copy.Position);
-        Assert.False(item.returnFlag);
+        Assert.Equal(DragPhase.FlyingBack, item.Phase);
         Assert.True(collider.Enabled);
     }
 }

@@ -14,10 +14,10 @@ public sealed class CustomerItemTests
         figure.Position = new Vector3(-11.5f, -0.71f, 0.3f);
         var walk = figure.AddComponent<CustomerItem>();
         host.Step();
-        walk.firstPos = figure.Position;
-        walk.lastPos = new Vector3(-5f, 4f, 9f);
-        walk.setVelocity(3f, destroy);
-        walk.isPlay = true;
+        walk.FirstPos = figure.Position;
+        walk.LastPos = new Vector3(-5f, 4f, 9f);
+        walk.SetVelocity(3f, destroy);
+        walk.IsPlay = true;
         return (host, walk);
     }
 
@@ -25,14 +25,14 @@ public sealed class CustomerItemTests
     private static int WalkFrames(HeadlessHost host, CustomerItem walk, int stopAt = -1, int stopFrames = 0)
     {
         int frames = 0;
-        while (walk.isPlay)
+        while (walk.IsPlay)
         {
             if (frames == stopAt)
             {
-                walk.isPlay = false;
+                walk.IsPlay = false;
                 host.Step(stopFrames);
                 frames += stopFrames;
-                walk.isPlay = true;
+                walk.IsPlay = true;
             }
             host.Step();
             frames++;
@@ -75,10 +75,10 @@ public sealed class CustomerItemTests
         var (host, walk) = Walker(destroy: false);
         WalkFrames(host, walk);
 
-        walk.isPlay = true;
+        walk.IsPlay = true;
         host.Step();
 
-        Assert.False(walk.isPlay);
+        Assert.False(walk.IsPlay);
         Assert.Equal(-5f, walk.GameObject.Position.X);
     }
 }

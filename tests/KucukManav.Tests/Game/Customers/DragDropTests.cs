@@ -16,7 +16,7 @@ public sealed class DragDropTests
         scene.Host.PressAt(at);
         scene.Host.Step();
 
-        var copy = scene.Drag.currentItem!;
+        var copy = scene.Drag.HeldCopy!;
         Assert.Same(scene.DragObjects, copy.Parent);
         Assert.Equal("Good1_drag", copy.Name);
         Assert.Equal(new Vector3(0.75f), copy.LocalScale);
@@ -25,14 +25,15 @@ public sealed class DragDropTests
         Assert.Equal(new Vector2(0.5f, 0.5f), copy.Require<BoxCollider2D>().Size);
         Assert.False(good.Require<PolygonCollider2D>().Enabled);
         var item = copy.Require<ObjectItem>();
-        Assert.Equal((13, "armut", 5, 1), (item.id, item.name, item.value, item.level));
-        Assert.Equal("Objects/armut", item.image!.Path);
-        Assert.Same(item.image, copy.Require<SpriteRenderer>().Sprite);
-        Assert.Same(good, item.selectedObject);
-        Assert.Equal(good.Position, item.firstPosition);
-        Assert.Equal(CustomerTemplates.CopySpeed, item.speed);
-        Assert.False(item.returnFlag || item.trueSlot || item.answer || item.isActive);
-        Assert.False(scene.Drag.spawnFlag);
+        Assert.Equal((13, "armut", 5, 1), (item.Id, item.ImageName, item.Value, item.Level));
+        Assert.Equal("Objects/armut", item.Image!.Path);
+        Assert.Same(item.Image, copy.Require<SpriteRenderer>().Sprite);
+        Assert.Same(good, item.CounterGood);
+        Assert.Equal(good.Position, item.HomePosition);
+        Assert.Equal(CustomerTemplates.CopySpeed, item.Speed);
+        Assert.False(item.OverSlot || item.Wanted);
+        Assert.Equal(DragPhase.Dragging, item.Phase);
+        Assert.True(scene.Drag.PressedOnGood);
     }
 
     [Fact]
@@ -41,19 +42,18 @@ public sealed class DragDropTests
         using var scene = new ServingScene();
         scene.Host.PressAt(ServingScene.Apple.At);
         scene.Host.Step();
-        var copy = scene.Drag.currentItem!;
+        var copy = scene.Drag.HeldCopy!;
         scene.Host.MoveTo(new Vector2(-8f, 3f));
         scene.Host.Step();
 
         scene.Host.Release();
         scene.Host.Step();
 
-        Assert.Null(scene.Drag.currentItem);
-        Assert.True(scene.Drag.spawnFlag);
-        Assert.False(scene.Drag.isClickedObject);
+        Assert.Null(scene.Drag.HeldCopy);
+        Assert.False(scene.Drag.PressedOnGood);
         Assert.Equal(50, copy.Require<SpriteRenderer>().SortingOrder);
         Assert.False(copy.Require<BoxCollider2D>().Enabled);
-        Assert.True(copy.Require<ObjectItem>().returnFlag);
+        Assert.Equal(DragPhase.FlyingBack, copy.Require<ObjectItem>().Phase);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class DragDropTests
         scene.Host.PressAt(ServingScene.Apple.At + new Vector2(0.4f, 0f));
         scene.Host.Step();
 
-        Assert.Equal(ServingScene.Apple.Id, scene.Drag.currentItem!.Require<ObjectItem>().id);
+        Assert.Equal(ServingScene.Apple.Id, scene.Drag.HeldCopy!.Require<ObjectItem>().Id);
         Assert.Equal(1, scene.DragObjects.ChildCount);
     }
 
@@ -88,13 +88,13 @@ public sealed class DragDropTests
 
         scene.Host.PressAt(ServingScene.Apple.At);
         scene.Host.Step();
-        Assert.Null(scene.Drag.currentItem);
+        Assert.Null(scene.Drag.HeldCopy);
         scene.Host.Release();
         scene.SettleCopies();
 
         scene.Host.PressAt(ServingScene.Apple.At);
         scene.Host.Step();
-        Assert.NotNull(scene.Drag.currentItem);
+        Assert.NotNull(scene.Drag.HeldCopy);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class DragDropTests
         using var scene = new ServingScene();
         scene.Host.PressAt(ServingScene.Apple.At);
         scene.Host.Step();
-        var copy = scene.Drag.currentItem!;
+        var copy = scene.Drag.HeldCopy!;
         var held = copy.Position;
 
         scene.Drag.Enabled = false;
@@ -115,7 +115,7 @@ public sealed class DragDropTests
         scene.Host.Step(3);
 
         Assert.Equal(held, copy.Position);
-        Assert.Same(copy, scene.Drag.currentItem);
+        Assert.Same(copy, scene.Drag.HeldCopy);
         Assert.Equal(1, scene.DragObjects.ChildCount);
     }
 }

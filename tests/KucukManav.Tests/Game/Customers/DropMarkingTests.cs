@@ -42,10 +42,10 @@ public sealed class DropMarkingTests
         scene.DragThrough(good, path);
         scene.SettleCopies();
 
-        Assert.Equal(outcome == Outcome.Right ? 1 : 0, scene.Manager.satisfiedCustomerCounter);
-        Assert.Equal(outcome == Outcome.Wrong ? 1 : 0, scene.Manager.unsatisfiedWrongCustomerCounter);
-        Assert.Equal(outcome == Outcome.Right ? 1 : 0, scene.Manager.amountOfGoods);
-        Assert.Equal(outcome == Outcome.Back ? CustomerState.wait : CustomerState.leave, slot.state);
+        Assert.Equal(outcome == Outcome.Right ? 1 : 0, scene.Manager.SatisfiedCustomers);
+        Assert.Equal(outcome == Outcome.Wrong ? 1 : 0, scene.Manager.WronglyServedCustomers);
+        Assert.Equal(outcome == Outcome.Right ? 1 : 0, scene.Manager.GoodsSold);
+        Assert.Equal(outcome == Outcome.Back ? CustomerState.Wait : CustomerState.Leave, slot.State);
         Assert.True(scene.CounterGood(good).Require<PolygonCollider2D>().Enabled);
     }
 
@@ -54,16 +54,16 @@ public sealed class DropMarkingTests
     {
         using var scene = new ServingScene(level: 10);
         var slot = scene.Slot(1);
-        slot.state = CustomerState.idle;
-        Assert.True(scene.Host.StepUntil(() => slot.state == CustomerState.come, 3f));
-        slot.selectedObjectIDList.Add(ServingScene.Apple.Id);
+        slot.State = CustomerState.Idle;
+        Assert.True(scene.Host.StepUntil(() => slot.State == CustomerState.Come, 3f));
+        slot.WantedIds.Add(ServingScene.Apple.Id);
 
         scene.DragThrough(ServingScene.Apple, OverCustomer);
         scene.SettleCopies();
 
-        Assert.Equal(0, scene.Manager.amountOfGoods);
-        Assert.Equal(0, scene.Manager.satisfiedCustomerCounter);
-        Assert.Equal(CustomerState.come, slot.state);
+        Assert.Equal(0, scene.Manager.GoodsSold);
+        Assert.Equal(0, scene.Manager.SatisfiedCustomers);
+        Assert.Equal(CustomerState.Come, slot.State);
     }
 
     [Fact]
@@ -77,11 +77,11 @@ public sealed class DropMarkingTests
         scene.Host.MoveTo(OverCustomer);
         scene.Host.Step(3);
 
-        var item = scene.Drag.currentItem!.Require<ObjectItem>();
-        Assert.True(item.trueSlot);
-        Assert.False(item.answer);
-        Assert.Equal("Slot1", item.index);
-        Assert.Same(scene.SlotArea.GetChild(1), item.slotObject);
+        var item = scene.Drag.HeldCopy!.Require<ObjectItem>();
+        Assert.True(item.OverSlot);
+        Assert.False(item.Wanted);
+        Assert.Equal("Slot1", item.LastSlotName);
+        Assert.Same(scene.SlotArea.GetChild(1), item.TargetSlot);
     }
 
     [Fact]
@@ -131,9 +131,9 @@ public sealed class DropMarkingTests
         scene.Host.MoveTo(AboveTheSlots);
         scene.Host.Step(3);
 
-        var item = scene.Drag.currentItem!.Require<ObjectItem>();
-        Assert.False(item.trueSlot);
-        Assert.Same(slot.GameObject, item.slotObject);
+        var item = scene.Drag.HeldCopy!.Require<ObjectItem>();
+        Assert.False(item.OverSlot);
+        Assert.Same(slot.GameObject, item.TargetSlot);
         Assert.Contains("EXIT: armut-Slot1", Texts(scene, from));
     }
 
@@ -156,15 +156,15 @@ public sealed class DropMarkingTests
         scene.Host.Step(3);
         scene.Host.MoveTo(new Vector2(-2.5f, 0f));
         scene.Host.Step(3);
-        var inBoth = scene.Drag.currentItem!.Require<ObjectItem>();
-        Assert.Same(wanting.GameObject, inBoth.slotObject);
+        var inBoth = scene.Drag.HeldCopy!.Require<ObjectItem>();
+        Assert.Same(wanting.GameObject, inBoth.TargetSlot);
         scene.Host.MoveTo(new Vector2(-6f, 0f));
         scene.Host.Step(3);
 
-        var item = scene.Drag.currentItem!.Require<ObjectItem>();
-        Assert.Equal("Slot0", item.index);
-        Assert.True(item.trueSlot);
-        Assert.Same(empty.GameObject, item.slotObject);
+        var item = scene.Drag.HeldCopy!.Require<ObjectItem>();
+        Assert.Equal("Slot0", item.LastSlotName);
+        Assert.True(item.OverSlot);
+        Assert.Same(empty.GameObject, item.TargetSlot);
         Assert.DoesNotContain("EXIT: armut-Slot1", Texts(scene, from));
     }
 

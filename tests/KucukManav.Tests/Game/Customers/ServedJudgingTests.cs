@@ -13,23 +13,23 @@ public sealed class ServedJudgingTests
     }
 
     private static bool MarkShown(SlotItem slot, int picture) =>
-        CustomerFigure.Bubble(slot.customerObject!).GetChild(picture).GetChild(0).Require<SpriteRenderer>().Visible;
+        CustomerFigure.Bubble(slot.Figure!).GetChild(picture).GetChild(0).Require<SpriteRenderer>().Visible;
 
     [Fact]
     public void AOneGoodOrderServedRightPaysItsValueAndSendsTheCustomerOffSmiling()
     {
         using var scene = new ServingScene(level: 3);
-        scene.Manager.totalCash = 40;
+        scene.Manager.TotalCash = 40;
         var slot = scene.CustomerWaiting(1);
         scene.GiveOrder(slot, ServingScene.Pear);
-        var figure = slot.customerObject!;
+        var figure = slot.Figure!;
 
         Serve(scene, slot, ServingScene.Pear);
 
-        Assert.Equal(1, scene.Manager.amountOfGoods);
-        Assert.Equal(5, scene.Manager.levelCash);
-        Assert.Equal(45, scene.Manager.totalCash);
-        Assert.Equal(1, scene.Manager.satisfiedCustomerCounter);
+        Assert.Equal(1, scene.Manager.GoodsSold);
+        Assert.Equal(5, scene.Manager.LevelCash);
+        Assert.Equal(45, scene.Manager.TotalCash);
+        Assert.Equal(1, scene.Manager.SatisfiedCustomers);
         Assert.Equal("45", scene.CoinText.Text);
         var coin = CustomerFigure.CoinText(figure);
         Assert.True(coin.ActiveInHierarchy);
@@ -41,9 +41,9 @@ public sealed class ServedJudgingTests
         Assert.True(figure.Require<KucukManav.Game.Ambient.WalkingAnim>().Enabled);
         Assert.Equal("effect4", scene.Sound!.Source!.Clip!.Path);
         Assert.Equal("other2", scene.Other!.Source!.Clip!.Path);
-        int type = figure.Require<CustomerItem>().type;
+        int type = figure.Require<CustomerItem>().FigureNumber;
         Assert.Contains(figure.Require<AudioSource>().Clip!.Path, new[] { "other" + (4 * type + 2), "other" + (4 * type + 3) });
-        Assert.Equal(CustomerState.leave, slot.state);
+        Assert.Equal(CustomerState.Leave, slot.State);
         scene.Host.Step();
         Assert.Equal(CustomerFigure.LeavingName, figure.Name);
     }
@@ -57,18 +57,18 @@ public sealed class ServedJudgingTests
 
         Serve(scene, slot, ServingScene.Pear);
         Assert.Equal((false, true, false), (MarkShown(slot, 0), MarkShown(slot, 1), MarkShown(slot, 2)));
-        Assert.Equal(0, scene.Manager.levelCash);
-        Assert.Equal(CustomerState.wait, slot.state);
+        Assert.Equal(0, scene.Manager.LevelCash);
+        Assert.Equal(CustomerState.Wait, slot.State);
         Serve(scene, slot, ServingScene.Melon);
         Assert.Equal((false, true, true), (MarkShown(slot, 0), MarkShown(slot, 1), MarkShown(slot, 2)));
-        Assert.Equal(CustomerState.wait, slot.state);
+        Assert.Equal(CustomerState.Wait, slot.State);
         Serve(scene, slot, ServingScene.Apple);
 
-        Assert.Equal(3, scene.Manager.amountOfGoods);
-        Assert.Equal(3 + 5 + 8, scene.Manager.levelCash);
-        Assert.Equal(16, scene.Manager.totalCash);
-        Assert.Equal(1, scene.Manager.satisfiedCustomerCounter);
-        Assert.Equal("+16", CustomerFigure.CoinText(slot.customerObject!).Require<Label>().Text);
+        Assert.Equal(3, scene.Manager.GoodsSold);
+        Assert.Equal(3 + 5 + 8, scene.Manager.LevelCash);
+        Assert.Equal(16, scene.Manager.TotalCash);
+        Assert.Equal(1, scene.Manager.SatisfiedCustomers);
+        Assert.Equal("+16", CustomerFigure.CoinText(slot.Figure!).Require<Label>().Text);
     }
 
     [Fact]
@@ -77,24 +77,24 @@ public sealed class ServedJudgingTests
         using var scene = new ServingScene(level: 19);
         var slot = scene.CustomerWaiting(2);
         scene.GiveOrder(slot, ServingScene.Apple, ServingScene.Pear, ServingScene.Apple);
-        var figure = slot.customerObject!;
+        var figure = slot.Figure!;
         Serve(scene, slot, ServingScene.Apple);
         Serve(scene, slot, ServingScene.Pear);
 
         Serve(scene, slot, ServingScene.Melon);
 
-        Assert.Equal(2, scene.Manager.amountOfGoods);
-        Assert.Equal(0, scene.Manager.levelCash);
-        Assert.Equal(0, scene.Manager.totalCash);
-        Assert.Equal(0, scene.Manager.satisfiedCustomerCounter);
-        Assert.Equal(1, scene.Manager.unsatisfiedWrongCustomerCounter);
+        Assert.Equal(2, scene.Manager.GoodsSold);
+        Assert.Equal(0, scene.Manager.LevelCash);
+        Assert.Equal(0, scene.Manager.TotalCash);
+        Assert.Equal(0, scene.Manager.SatisfiedCustomers);
+        Assert.Equal(1, scene.Manager.WronglyServedCustomers);
         Assert.True(figure.Require<Animator>().GetBool("sad"));
         Assert.Equal("effect5", scene.Sound!.Source!.Clip!.Path);
         Assert.False(CustomerFigure.CoinText(figure).ActiveSelf);
-        Assert.Equal(CustomerState.leave, slot.state);
+        Assert.Equal(CustomerState.Leave, slot.State);
         scene.Host.Step();
         Assert.Equal(CustomerFigure.LeavingName, figure.Name);
-        Assert.Empty(slot.selectedObjectIDList);
+        Assert.Empty(slot.WantedIds);
     }
 
     [Fact]
@@ -105,14 +105,14 @@ public sealed class ServedJudgingTests
         scene.GiveOrder(slot, ServingScene.Apple, ServingScene.Apple);
 
         Serve(scene, slot, ServingScene.Apple);
-        Assert.Equal(new[] { ServingScene.Apple.Id }, slot.selectedObjectIDList.ToArray());
+        Assert.Equal(new[] { ServingScene.Apple.Id }, slot.WantedIds.ToArray());
         Assert.Equal((true, false), (MarkShown(slot, 0), MarkShown(slot, 1)));
-        Assert.Equal(CustomerState.wait, slot.state);
+        Assert.Equal(CustomerState.Wait, slot.State);
 
         Serve(scene, slot, ServingScene.Apple);
         Assert.Equal((true, false), (MarkShown(slot, 0), MarkShown(slot, 1)));
-        Assert.Equal(6, scene.Manager.levelCash);
-        Assert.Equal(1, scene.Manager.satisfiedCustomerCounter);
+        Assert.Equal(6, scene.Manager.LevelCash);
+        Assert.Equal(1, scene.Manager.SatisfiedCustomers);
     }
 
     [Fact]
@@ -131,11 +131,11 @@ public sealed class ServedJudgingTests
         scene.GiveOrder(slot, ServingScene.Apple, ServingScene.Melon);
         scene.SettleCopies();
 
-        Assert.Equal(1, scene.Manager.amountOfGoods);
-        Assert.Equal(5, slot.customerTotal);
-        Assert.Equal(new[] { ServingScene.Apple.Id, ServingScene.Melon.Id }, slot.selectedObjectIDList.ToArray());
+        Assert.Equal(1, scene.Manager.GoodsSold);
+        Assert.Equal(5, slot.CustomerTotal);
+        Assert.Equal(new[] { ServingScene.Apple.Id, ServingScene.Melon.Id }, slot.WantedIds.ToArray());
         Assert.Equal((false, false), (MarkShown(slot, 0), MarkShown(slot, 1)));
-        Assert.Equal(CustomerState.wait, slot.state);
+        Assert.Equal(CustomerState.Wait, slot.State);
     }
 
     [Fact]
@@ -146,16 +146,16 @@ public sealed class ServedJudgingTests
         scene.GiveOrder(slot, ServingScene.Apple);
         scene.DragThrough(ServingScene.Apple, ServingScene.Above(slot), new Vector2(-1f, -2.5f));
         var copy = scene.DragObjects.GetChild(0).Require<ObjectItem>();
-        Assert.False(copy.isActive);
+        Assert.Equal(DragPhase.FlyingToCustomer, copy.Phase);
 
-        slot.colorLerp = 1f;
+        slot.PatienceUsed = 1f;
         scene.Host.Step();
-        Assert.True(copy.isActive);
+        Assert.Equal(DragPhase.FlyingBack, copy.Phase);
         scene.SettleCopies();
 
-        Assert.Equal(0, scene.Manager.amountOfGoods);
-        Assert.Equal(0, scene.Manager.satisfiedCustomerCounter);
-        Assert.Equal(1, scene.Manager.unsatisfiedWaitCustomerCounter);
+        Assert.Equal(0, scene.Manager.GoodsSold);
+        Assert.Equal(0, scene.Manager.SatisfiedCustomers);
+        Assert.Equal(1, scene.Manager.TiredOfWaitingCustomers);
         Assert.True(scene.CounterGood(ServingScene.Apple).Require<PolygonCollider2D>().Enabled);
     }
 
@@ -168,7 +168,7 @@ public sealed class ServedJudgingTests
 
         Serve(scene, slot, ServingScene.Melon);
 
-        Assert.Equal((1, 8, 1), (scene.Manager.amountOfGoods, scene.Manager.levelCash, scene.Manager.satisfiedCustomerCounter));
-        Assert.Null(slot.customerObject!.Require<AudioSource>().Clip);
+        Assert.Equal((1, 8, 1), (scene.Manager.GoodsSold, scene.Manager.LevelCash, scene.Manager.SatisfiedCustomers));
+        Assert.Null(slot.Figure!.Require<AudioSource>().Clip);
     }
 }

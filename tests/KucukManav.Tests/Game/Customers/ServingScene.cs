@@ -65,8 +65,7 @@ public sealed class ServingScene : IDisposable
     {
         set
         {
-            Manager.level = value;
-            Orders.setLevel(value);
+            Manager.Level = value;
         }
     }
 
@@ -74,20 +73,20 @@ public sealed class ServingScene : IDisposable
     public SlotItem CustomerWaiting(int index)
     {
         var slot = Slot(index);
-        slot.state = CustomerState.idle;
-        Assert.True(Host.StepUntil(() => slot.state == CustomerState.wait, 10f), "the customer never arrived");
+        slot.State = CustomerState.Idle;
+        Assert.True(Host.StepUntil(() => slot.State == CustomerState.Wait, 10f), "the customer never arrived");
         return slot;
     }
 
     /// <summary>Writes an order into a waiting slot the way the order selection does.</summary>
     public void GiveOrder(SlotItem slot, params Good[] goods)
     {
-        slot.selectedObjectIDList.Clear();
-        var bubble = CustomerFigure.Bubble(slot.customerObject!);
+        slot.WantedIds.Clear();
+        var bubble = CustomerFigure.Bubble(slot.Figure!);
         bubble.Require<SpriteRenderer>().Visible = true;
         for (int i = 0; i < goods.Length; i++)
         {
-            slot.selectedObjectIDList.Add(goods[i].Id);
+            slot.WantedIds.Add(goods[i].Id);
             bubble.GetChild(i).Require<SpriteRenderer>().Sprite = World.Resources.LoadSprite("Objects/" + goods[i].Image);
         }
     }
@@ -127,14 +126,19 @@ public sealed class ServingScene : IDisposable
         Manager.Enabled = false;
         Drag = controller.AddComponent<DragDrop>();
         DragObjects = world.CreateObject("DragObjects");
-        Drag.spawnItem = world.Templates.Find(CustomerTemplates.DragItemPath);
-        Drag.spawnContainer = DragObjects;
+        Drag.CopyTemplate = world.Templates.Find(CustomerTemplates.DragItemPath);
+        Drag.CopyContainer = DragObjects;
+        Drag.Manager = Manager;
+        Manager.Drag = Drag;
 
         var hud = world.CreateObject("HUD");
         hud.AddComponent<Canvas>().SortingOrder = 100;
         CoinText = world.CreateObject("CoinTxt", hud).AddComponent<Label>();
+        Manager.CashText = CoinText;
 
-        SlotArea = SlotAreaBuilder.Build(world, Manager);
+        var slots = SlotAreaBuilder.Build(world, Manager);
+        slots.Watch(Drag);
+        SlotArea = slots.Area;
         Orders = SlotArea.Require<SlotManager>();
 
         var counter = world.CreateObject("caseArea");
@@ -144,10 +148,10 @@ public sealed class ServingScene : IDisposable
             place.Position = new Vector3(good.At, 0f);
             place.AddComponent<SpriteRenderer>().Sprite = world.Resources.LoadSprite("Objects/" + good.Image);
             var item = place.AddComponent<CaseItem>();
-            item.id = good.Id;
-            item.image = good.Image;
-            item.value = good.Value;
-            item.level = 1;
+            item.Id = good.Id;
+            item.Image = good.Image;
+            item.Value = good.Value;
+            item.Level = 1;
             place.AddComponent<PolygonCollider2D>().Points = new[]
             {
                 new Vector2(-0.8f, -0.8f), new Vector2(0.8f, -0.8f), new Vector2(0.8f, 0.8f), new Vector2(-0.8f, 0.8f),
@@ -160,11 +164,13 @@ public sealed class ServingScene : IDisposable
             var soundObject = world.CreateObject("Sound");
             soundObject.AddComponent<AudioSource>();
             Sound = soundObject.AddComponent<SoundManager>();
-            Sound.sounds = Clips("effect", 6);
+            Sound.Sounds = Clips("effect", 6);
             var otherObject = world.CreateObject("Other");
             otherObject.AddComponent<AudioSource>();
             Other = otherObject.AddComponent<OtherSounds>();
-            Other.sounds = Clips("other", 16);
+            Other.Sounds = Clips("other", 16);
+            Manager.Effects = Sound;
+            Manager.Other = Other;
         }
         Level = level;
     }

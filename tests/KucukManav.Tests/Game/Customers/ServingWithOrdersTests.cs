@@ -15,13 +15,13 @@ public sealed class ServingWithOrdersTests
         var onShow = new List<Item>();
         foreach (var good in new[] { ServingScene.Apple, ServingScene.Pear, ServingScene.Melon, ServingScene.Apple })
         {
-            onShow.Add(new Item { id = good.Id, image = good.Image, value = good.Value });
+            onShow.Add(new Item { Id = good.Id, Image = good.Image, Value = good.Value });
         }
-        scene.Orders.idList = onShow;
-        scene.Orders.itemList = new List<Item>(onShow);
+        scene.Orders.Pool = onShow;
+        scene.Orders.GoodsOnShow = new List<Item>(onShow);
         for (int i = 0; i < 3; i++)
         {
-            scene.Slot(i).state = CustomerState.idle;
+            scene.Slot(i).State = CustomerState.Idle;
         }
 
         int served = 0;
@@ -31,9 +31,9 @@ public sealed class ServingWithOrdersTests
             for (int i = 0; i < 3; i++)
             {
                 var slot = scene.Slot(i);
-                Assert.True(scene.Host.StepUntil(() => slot.state == CustomerState.wait && slot.selectedObjectIDList.Count == size, 10f));
-                Assert.True(CustomerFigure.Bubble(slot.customerObject!).Require<KucukManav.Engine.SpriteRenderer>().Visible);
-                foreach (int id in slot.selectedObjectIDList.ToArray())
+                Assert.True(scene.Host.StepUntil(() => slot.State == CustomerState.Wait && slot.WantedIds.Count == size, 10f));
+                Assert.True(CustomerFigure.Bubble(slot.Figure!).Require<KucukManav.Engine.SpriteRenderer>().Visible);
+                foreach (int id in slot.WantedIds.ToArray())
                 {
                     var good = Array.Find(new[] { ServingScene.Apple, ServingScene.Pear, ServingScene.Melon }, g => g.Id == id)!;
                     expectedCash += good.Value;
@@ -44,9 +44,9 @@ public sealed class ServingWithOrdersTests
             }
         }
 
-        Assert.Equal(served, scene.Manager.satisfiedCustomerCounter);
-        Assert.Equal(served * size, scene.Manager.amountOfGoods);
-        Assert.Equal(expectedCash, scene.Manager.levelCash);
-        Assert.Equal(0, scene.Manager.unsatisfiedWrongCustomerCounter);
+        Assert.Equal(served, scene.Manager.SatisfiedCustomers);
+        Assert.Equal(served * size, scene.Manager.GoodsSold);
+        Assert.Equal(expectedCash, scene.Manager.LevelCash);
+        Assert.Equal(0, scene.Manager.WronglyServedCustomers);
     }
 }

@@ -31,9 +31,9 @@ public sealed class SlotLifeCycleTests
 
         var slot = scene.CustomerWaiting(1);
 
-        var figure = slot.customerObject!;
-        Assert.Equal("Customer" + slot.customerID + suffix, figure.Name);
-        Assert.Equal(slot.customerID, figure.Require<CustomerItem>().type);
+        var figure = slot.Figure!;
+        Assert.Equal("Customer" + slot.FigureNumber + suffix, figure.Name);
+        Assert.Equal(slot.FigureNumber, figure.Require<CustomerItem>().FigureNumber);
         Assert.Same(scene.World.Find(SlotAreaBuilder.CustomerParentName), figure.Parent);
         Assert.Equal(pictures, CustomerFigure.Bubble(figure).ChildCount);
     }
@@ -60,23 +60,23 @@ public sealed class SlotLifeCycleTests
         {
             using var scene = new ServingScene(seed, level: level);
             var slot = scene.Slot(0);
-            slot.state = CustomerState.idle;
-            slot.customerTotal = 12;
-            slot.colorLerp = 0.5f;
+            slot.State = CustomerState.Idle;
+            slot.CustomerTotal = 12;
+            slot.PatienceUsed = 0.5f;
 
             scene.Host.Step();
 
-            Assert.Equal(CustomerState.none, slot.state);
-            Assert.Equal(patience, slot.customerWaitInterval);
-            Assert.Equal(0, slot.customerTotal);
-            Assert.Equal(0f, slot.colorLerp);
+            Assert.Equal(CustomerState.None, slot.State);
+            Assert.Equal(patience, slot.CustomerWaitInterval);
+            Assert.Equal(0, slot.CustomerTotal);
+            Assert.Equal(0f, slot.PatienceUsed);
             if (level is >= 1 and <= 9)
             {
-                Assert.InRange(slot.customerInterval, 1f, 3f);
+                Assert.InRange(slot.CustomerInterval, 1f, 3f);
             }
             else
             {
-                Assert.Equal(1f, slot.customerInterval);
+                Assert.Equal(1f, slot.CustomerInterval);
             }
         }
     }
@@ -89,9 +89,9 @@ public sealed class SlotLifeCycleTests
         var slot = scene.Slot(0);
         for (int i = 0; i < 4; i++)
         {
-            slot.state = CustomerState.idle;
+            slot.State = CustomerState.Idle;
             scene.Host.Step();
-            delays.Add(slot.customerInterval);
+            delays.Add(slot.CustomerInterval);
         }
         Assert.True(delays.Count > 1);
     }
@@ -101,27 +101,27 @@ public sealed class SlotLifeCycleTests
     {
         using var scene = new ServingScene(level: 10);
         var slot = scene.Slot(0);
-        slot.state = CustomerState.idle;
+        slot.State = CustomerState.Idle;
         scene.Host.Step();
 
-        int delay = FramesUntil(scene, () => slot.state == CustomerState.create);
+        int delay = FramesUntil(scene, () => slot.State == CustomerState.Create);
         Assert.InRange(delay, 59, 61);
         scene.Host.Step();
 
-        Assert.Equal(CustomerState.come, slot.state);
-        var figure = slot.customerObject!;
+        Assert.Equal(CustomerState.Come, slot.State);
+        var figure = slot.Figure!;
         Assert.Equal(-11.5f, figure.Position.X);
         Assert.Equal(-0.71f, figure.Position.Y);
         Assert.False(CustomerFigure.BarHolder(figure).ActiveSelf);
         Assert.True(figure.Require<WalkingAnim>().Enabled);
 
-        int walk = FramesUntil(scene, () => slot.state == CustomerState.wait);
+        int walk = FramesUntil(scene, () => slot.State == CustomerState.Wait);
         Assert.InRange(walk, 181, 184);
         Assert.Equal(-5f, figure.Position.X);
         Assert.True(CustomerFigure.BarHolder(figure).ActiveSelf);
         Assert.Equal(1f, CustomerFigure.PatienceBar(figure)!.FillAmount);
         Assert.False(figure.Require<WalkingAnim>().Enabled);
-        Assert.Equal(new[] { 0 }, scene.Orders.queue.ToArray());
+        Assert.Equal(new[] { 0 }, scene.Orders.Queue.ToArray());
     }
 
     [Fact]
@@ -130,39 +130,39 @@ public sealed class SlotLifeCycleTests
         using var scene = new ServingScene(level: 12);
         var slot = scene.CustomerWaiting(2);
         scene.GiveOrder(slot, ServingScene.Apple);
-        var figure = slot.customerObject!;
+        var figure = slot.Figure!;
         var bar = CustomerFigure.PatienceBar(figure)!;
         var startColour = bar.Color;
 
-        int drain = FramesUntil(scene, () => slot.colorLerp >= 1f);
+        int drain = FramesUntil(scene, () => slot.PatienceUsed >= 1f);
         Assert.InRange(drain, 239, 241);
         Assert.Equal(0f, bar.FillAmount);
-        Assert.Equal(CustomerState.wait, slot.state);
+        Assert.Equal(CustomerState.Wait, slot.State);
         Assert.NotEqual(startColour, bar.Color);
 
         scene.Host.Step();
         Assert.Equal(new Color(1f, 0f, 0f, 1f), bar.Color);
-        Assert.Equal(1, scene.Manager.unsatisfiedWaitCustomerCounter);
+        Assert.Equal(1, scene.Manager.TiredOfWaitingCustomers);
         Assert.True(figure.Require<Animator>().GetBool("sad"));
         Assert.True(figure.Require<WalkingAnim>().Enabled);
-        int type = figure.Require<CustomerItem>().type;
+        int type = figure.Require<CustomerItem>().FigureNumber;
         var voice = figure.Require<AudioSource>().Clip!.Path;
         Assert.Contains(voice, new[] { "other" + (4 * type), "other" + (4 * type + 1) });
 
         scene.Host.Step();
-        Assert.Equal(CustomerState.idle, slot.state);
-        Assert.Empty(slot.selectedObjectIDList);
+        Assert.Equal(CustomerState.Idle, slot.State);
+        Assert.Empty(slot.WantedIds);
         Assert.Equal(CustomerFigure.LeavingName, figure.Name);
-        Assert.Equal(11.5f, figure.Require<CustomerItem>().lastPos.X);
+        Assert.Equal(11.5f, figure.Require<CustomerItem>().LastPos.X);
 
-        int next = FramesUntil(scene, () => slot.state == CustomerState.wait);
+        int next = FramesUntil(scene, () => slot.State == CustomerState.Wait);
         // One second of delay and three of walking.
         Assert.InRange(next, 239, 244);
-        Assert.NotSame(figure, slot.customerObject);
+        Assert.NotSame(figure, slot.Figure);
         Assert.True(figure.IsDestroyed);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), bar.Color);
         Assert.Equal(0f, bar.FillAmount);
-        Assert.Equal(1, scene.Manager.unsatisfiedWaitCustomerCounter);
+        Assert.Equal(1, scene.Manager.TiredOfWaitingCustomers);
     }
 
     [Fact]
@@ -170,11 +170,11 @@ public sealed class SlotLifeCycleTests
     {
         using var scene = new ServingScene(level: 19);
         var slot = scene.CustomerWaiting(0);
-        var figure = slot.customerObject!;
-        int id = slot.customerID;
+        var figure = slot.Figure!;
+        int id = slot.FigureNumber;
         AssertOrders(figure, id + 4);
 
-        slot.state = CustomerState.leave;
+        slot.State = CustomerState.Leave;
         scene.Host.Step();
 
         AssertOrders(figure, -id);
@@ -203,7 +203,7 @@ public sealed class SlotLifeCycleTests
         using var scene = new ServingScene(seed: 3, level: level);
         for (int i = 0; i < 3; i++)
         {
-            scene.Slot(i).state = CustomerState.idle;
+            scene.Slot(i).State = CustomerState.Idle;
         }
         bool leaverSharedANumber = false;
         for (int frame = 0; frame < 60 * 60; frame++)
@@ -213,7 +213,7 @@ public sealed class SlotLifeCycleTests
             var leaving = new HashSet<int>();
             foreach (var figure in Figures(scene))
             {
-                int type = figure.Require<CustomerItem>().type;
+                int type = figure.Require<CustomerItem>().FigureNumber;
                 if (figure.Name == CustomerFigure.LeavingName)
                 {
                     leaving.Add(type);
@@ -249,15 +249,15 @@ public sealed class SlotLifeCycleTests
         using var scene = new ServingScene(level: 13);
         var slot = scene.Slot(1);
         var crossings = new HashSet<(float In, float Out)>();
-        slot.state = CustomerState.idle;
+        slot.State = CustomerState.Idle;
         for (int customer = 0; customer < 24; customer++)
         {
-            Assert.True(scene.Host.StepUntil(() => slot.state == CustomerState.come, 10f));
-            float cameFrom = slot.customerObject!.Position.X;
-            Assert.True(scene.Host.StepUntil(() => slot.state == CustomerState.wait, 10f));
-            slot.state = CustomerState.leave;
+            Assert.True(scene.Host.StepUntil(() => slot.State == CustomerState.Come, 10f));
+            float cameFrom = slot.Figure!.Position.X;
+            Assert.True(scene.Host.StepUntil(() => slot.State == CustomerState.Wait, 10f));
+            slot.State = CustomerState.Leave;
             scene.Host.Step();
-            crossings.Add((cameFrom, slot.customerObject.Require<CustomerItem>().lastPos.X));
+            crossings.Add((cameFrom, slot.Figure.Require<CustomerItem>().LastPos.X));
         }
         Assert.Equal(4, crossings.Count);
     }
@@ -267,23 +267,23 @@ public sealed class SlotLifeCycleTests
     {
         using var scene = new ServingScene(level: 10);
         var slot = scene.CustomerWaiting(0);
-        var first = slot.customerObject!;
-        slot.state = CustomerState.leave;
-        Assert.True(scene.Host.StepUntil(() => slot.state == CustomerState.come, 3f));
-        var second = slot.customerObject!;
+        var first = slot.Figure!;
+        slot.State = CustomerState.Leave;
+        Assert.True(scene.Host.StepUntil(() => slot.State == CustomerState.Come, 3f));
+        var second = slot.Figure!;
         Assert.NotSame(first, second);
         Assert.False(first.IsDestroyed);
 
-        scene.Manager.endOfLevel = true;
+        scene.Manager.EndOfLevel = true;
         scene.Host.Step();
 
         Assert.True(second.IsDestroyed);
         Assert.False(first.IsDestroyed);
-        Assert.Equal(CustomerState.none, slot.state);
+        Assert.Equal(CustomerState.None, slot.State);
         Assert.True(scene.Host.StepUntil(() => first.IsDestroyed, 3f), "the leaving figure finishes its walk");
-        slot.state = CustomerState.idle;
+        slot.State = CustomerState.Idle;
         scene.Host.StepSeconds(6f);
-        Assert.Equal(CustomerState.none, slot.state);
+        Assert.Equal(CustomerState.None, slot.State);
         Assert.Empty(Figures(scene));
     }
 
@@ -292,11 +292,11 @@ public sealed class SlotLifeCycleTests
     {
         using var scene = new ServingScene(level: 10);
         var slot = scene.CustomerWaiting(0);
-        var figure = slot.customerObject!;
-        slot.state = CustomerState.leave;
+        var figure = slot.Figure!;
+        slot.State = CustomerState.Leave;
         scene.Host.Step(10);
 
-        scene.Manager.endOfLevel = true;
+        scene.Manager.EndOfLevel = true;
         scene.Host.Step();
 
         Assert.True(figure.IsDestroyed);
@@ -308,22 +308,22 @@ public sealed class SlotLifeCycleTests
         using var scene = new ServingScene(level: 10);
         var slot = scene.CustomerWaiting(0);
         scene.Host.Step(30);
-        float patience = slot.colorLerp;
+        float patience = slot.PatienceUsed;
 
         slot.Enabled = false;
         scene.Host.StepSeconds(10f);
-        Assert.Equal(patience, slot.colorLerp);
+        Assert.Equal(patience, slot.PatienceUsed);
 
         slot.Enabled = true;
-        slot.state = CustomerState.idle;
+        slot.State = CustomerState.Idle;
         scene.Host.Step();
         slot.Enabled = false;
         scene.Host.StepSeconds(2f);
-        Assert.Equal(CustomerState.create, slot.state);
+        Assert.Equal(CustomerState.Create, slot.State);
 
         slot.Enabled = true;
         scene.Host.Step();
-        Assert.Equal(CustomerState.come, slot.state);
+        Assert.Equal(CustomerState.Come, slot.State);
     }
 
     [Fact]
@@ -334,7 +334,7 @@ public sealed class SlotLifeCycleTests
 
         scene.Host.StepSeconds(4.2f);
 
-        Assert.Equal(1, scene.Manager.unsatisfiedWaitCustomerCounter);
-        Assert.Null(slot.customerObject!.Require<AudioSource>().Clip);
+        Assert.Equal(1, scene.Manager.TiredOfWaitingCustomers);
+        Assert.Null(slot.Figure!.Require<AudioSource>().Clip);
     }
 }

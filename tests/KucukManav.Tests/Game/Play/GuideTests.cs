@@ -15,36 +15,36 @@ public sealed class GuideTests
     {
         using var scene = new PlayScene(1, firstTime: true);
         var manager = scene.Manager;
-        var hand = manager.guideHand!;
+        var hand = manager.GuideHand!;
         var menu = scene.World.Find(GamePlayManager.MenuButtonName)!.Require<Button>();
         scene.Host.Step();
         Assert.False(menu.Interactable);
         Assert.False(scene.Drag.Enabled);
 
-        Assert.True(scene.Host.StepUntil(() => manager.playGuide));
+        Assert.True(scene.Host.StepUntil(() => manager.PlayGuide));
         Assert.True(hand.ActiveSelf);
-        Assert.True(manager.pause);
+        Assert.True(manager.Paused);
         Assert.False(scene.Slot(1).Enabled);
-        var target = TargetFor(manager, scene.Slot(1).selectedObjectIDList[0]);
-        float clock = manager.timer;
+        var target = TargetFor(manager, scene.Slot(1).WantedIds[0]);
+        float clock = manager.TimeLeft;
 
         Assert.Equal(0.01f, ClosestApproach(scene, target), 2);
-        Assert.True(manager.moveToCustomer);
-        Assert.Equal(clock, manager.timer);
+        Assert.True(manager.MoveToCustomer);
+        Assert.Equal(clock, manager.TimeLeft);
         Assert.Equal(0, scene.Settings.GetInt(StoredKeys.FirstTime));
 
-        Assert.True(scene.Host.StepUntil(() => !manager.playGuide, 10f));
+        Assert.True(scene.Host.StepUntil(() => !manager.PlayGuide, 10f));
         Assert.False(hand.ActiveSelf);
         Assert.True(Vector3.Distance(hand.Position, GuideTargets.CustomerPlace) < 0.01f);
         Assert.Equal(1, scene.Settings.GetInt(StoredKeys.FirstTime));
-        Assert.False(manager.pause);
+        Assert.False(manager.Paused);
         Assert.True(scene.Drag.Enabled);
         Assert.True(menu.Interactable);
         Assert.True(scene.Slot(1).Enabled);
-        Assert.False(scene.Slot(1).customerObject!.Require<WalkingAnim>().Enabled);
-        Assert.InRange(manager.timer, 59.9f, 60f);
+        Assert.False(scene.Slot(1).Figure!.Require<WalkingAnim>().Enabled);
+        Assert.InRange(manager.TimeLeft, 59.9f, 60f);
         scene.Host.StepSeconds(1f);
-        Assert.InRange(manager.timer, 58.9f, 59.1f);
+        Assert.InRange(manager.TimeLeft, 58.9f, 59.1f);
     }
 
     [Fact]
@@ -52,14 +52,14 @@ public sealed class GuideTests
     {
         using var scene = new PlayScene(1, firstTime: true);
         var manager = scene.Manager;
-        Assert.True(scene.Host.StepUntil(() => scene.Slot(1).state == CustomerState.wait));
+        Assert.True(scene.Host.StepUntil(() => scene.Slot(1).State == CustomerState.Wait));
         scene.Host.Step();
-        float clock = manager.timer;
+        float clock = manager.TimeLeft;
 
         scene.Host.StepSeconds(0.1f);
 
-        Assert.False(manager.playGuide);
-        Assert.True(manager.timer < clock);
+        Assert.False(manager.PlayGuide);
+        Assert.True(manager.TimeLeft < clock);
     }
 
     [Fact]
@@ -67,14 +67,14 @@ public sealed class GuideTests
     {
         using var scene = new PlayScene(1, firstTime: true);
         var manager = scene.Manager;
-        Assert.True(scene.Host.StepUntil(() => manager.playGuide));
-        var place = manager.caseArea!.GetChild(2);
-        place.Require<CaseItem>().id = 99;
-        scene.Slot(1).selectedObjectIDList[0] = 99;
+        Assert.True(scene.Host.StepUntil(() => manager.PlayGuide));
+        var place = manager.CaseArea!.GetChild(2);
+        place.Require<CaseItem>().Id = 99;
+        scene.Slot(1).WantedIds[0] = 99;
         var target = place.Position + GuideTargets.HandOffset;
 
         Assert.True(ClosestApproach(scene, target) < 0.011f);
-        Assert.True(scene.Host.StepUntil(() => !manager.playGuide, 10f));
+        Assert.True(scene.Host.StepUntil(() => !manager.PlayGuide, 10f));
         Assert.Equal(1, scene.Settings.GetInt(StoredKeys.FirstTime));
     }
 
@@ -83,11 +83,11 @@ public sealed class GuideTests
     {
         using var scene = new PlayScene(1, firstTime: true);
         var manager = scene.Manager;
-        Assert.True(scene.Host.StepUntil(() => manager.playGuide));
-        scene.Slot(1).selectedObjectIDList[0] = 12345;
+        Assert.True(scene.Host.StepUntil(() => manager.PlayGuide));
+        scene.Slot(1).WantedIds[0] = 12345;
 
-        Assert.True(scene.Host.StepUntil(() => !manager.playGuide, 10f));
-        Assert.False(manager.pause);
+        Assert.True(scene.Host.StepUntil(() => !manager.PlayGuide, 10f));
+        Assert.False(manager.Paused);
         Assert.Equal(1, scene.Settings.GetInt(StoredKeys.FirstTime));
     }
 
@@ -96,13 +96,13 @@ public sealed class GuideTests
     {
         using var scene = new PlayScene(1, firstTime: true);
         var manager = scene.Manager;
-        Assert.True(scene.Host.StepUntil(() => manager.playGuide));
+        Assert.True(scene.Host.StepUntil(() => manager.PlayGuide));
 
         scene.Host.PressEscape();
         scene.Host.Step();
 
-        Assert.False(manager.menuPanel!.ActiveSelf);
-        Assert.True(manager.playGuide);
+        Assert.False(manager.PauseMenu!.ActiveSelf);
+        Assert.True(manager.PlayGuide);
     }
 
     [Fact]
@@ -112,14 +112,14 @@ public sealed class GuideTests
         var manager = scene.Manager;
         scene.Host.Step();
         Assert.True(scene.Drag.Enabled);
-        Assert.InRange(manager.timer, 59.9f, 60f);
+        Assert.InRange(manager.TimeLeft, 59.9f, 60f);
 
-        Assert.True(scene.Host.StepUntil(() => scene.Slot(1).state == CustomerState.wait));
+        Assert.True(scene.Host.StepUntil(() => scene.Slot(1).State == CustomerState.Wait));
         scene.Host.StepSeconds(2f);
 
-        Assert.False(manager.playGuide);
-        Assert.False(manager.pause);
-        Assert.False(manager.guideHand!.ActiveSelf);
+        Assert.False(manager.PlayGuide);
+        Assert.False(manager.Paused);
+        Assert.False(manager.GuideHand!.ActiveSelf);
         Assert.True(scene.World.Find(GamePlayManager.MenuButtonName)!.Require<Button>().Interactable);
     }
 
@@ -128,12 +128,12 @@ public sealed class GuideTests
     {
         var manager = scene.Manager;
         float closest = float.MaxValue;
-        for (int frame = 0; frame < 600 && !manager.moveToCustomer; frame++)
+        for (int frame = 0; frame < 600 && !manager.MoveToCustomer; frame++)
         {
             scene.Host.Step();
-            if (!manager.moveToCustomer)
+            if (!manager.MoveToCustomer)
             {
-                closest = MathF.Min(closest, Vector3.Distance(manager.guideHand!.Position, target));
+                closest = MathF.Min(closest, Vector3.Distance(manager.GuideHand!.Position, target));
             }
         }
         return closest;
@@ -141,10 +141,10 @@ public sealed class GuideTests
 
     private static Vector3 TargetFor(GamePlayManager manager, int id) => id switch
     {
-        7 => manager.position1,
-        13 => manager.position2,
-        0 => manager.position3,
-        6 => manager.position4,
+        7 => manager.Position1,
+        13 => manager.Position2,
+        0 => manager.Position3,
+        6 => manager.Position4,
         _ => throw new InvalidOperationException($"Level 1 shows no good {id}."),
     };
 }

@@ -30,11 +30,11 @@ public sealed class LevelClockTests
     {
         using var scene = new PlayScene(1);
         scene.Host.Step();
-        scene.Manager.timer = before;
+        scene.Manager.TimeLeft = before;
         scene.Host.Step();
 
-        var timerText = scene.Manager.timerText!;
-        Assert.Equal(before - scene.Host.FrameTime, scene.Manager.timer, 4);
+        var timerText = scene.Manager.TimerText!;
+        Assert.Equal(before - scene.Host.FrameTime, scene.Manager.TimeLeft, 4);
         Assert.Equal(shown, timerText.Text);
         Assert.Equal(warns, timerText.GetComponent<TextAnimation>()!.IsPlaying);
     }
@@ -45,8 +45,8 @@ public sealed class LevelClockTests
         using var scene = new PlayScene(1, firstTime: true);
         scene.Host.Step();
 
-        Assert.True(scene.Manager.timer > 69f);
-        Assert.Equal("01:00", scene.Manager.timerText!.Text);
+        Assert.True(scene.Manager.TimeLeft > 69f);
+        Assert.Equal("01:00", scene.Manager.TimerText!.Text);
     }
 
     [Fact]
@@ -54,8 +54,8 @@ public sealed class LevelClockTests
     {
         using var scene = new PlayScene(1);
         scene.Host.Step();
-        scene.Manager.timer = 9f;
-        var warning = scene.Manager.timerText!.GetComponent<TextAnimation>()!;
+        scene.Manager.TimeLeft = 9f;
+        var warning = scene.Manager.TimerText!.GetComponent<TextAnimation>()!;
 
         int starts = 0;
         bool wasPlaying = false;
@@ -77,10 +77,10 @@ public sealed class LevelClockTests
     {
         using var scene = new PlayScene(1);
         scene.Host.Step();
-        scene.Manager.satisfiedCustomerCounter = 4;
+        scene.Manager.SatisfiedCustomers = 4;
         scene.Host.Step();
 
-        Assert.Equal("4", scene.Manager.counterText!.Text);
+        Assert.Equal("4", scene.Manager.CounterText!.Text);
     }
 
     [Fact]
@@ -89,16 +89,16 @@ public sealed class LevelClockTests
         using var scene = new PlayScene(1);
         scene.Host.Step();
         var manager = scene.Manager;
-        manager.pause = true;
-        manager.timer = 0.5f;
-        manager.satisfiedCustomerCounter = 3;
+        manager.Paused = true;
+        manager.TimeLeft = 0.5f;
+        manager.SatisfiedCustomers = 3;
 
         scene.Host.StepSeconds(2f);
 
-        Assert.Equal(0.5f, manager.timer);
-        Assert.False(manager.endOfLevel);
-        Assert.Equal("0", manager.counterText!.Text);
-        Assert.False(manager.stats!.ActiveSelf);
+        Assert.Equal(0.5f, manager.TimeLeft);
+        Assert.False(manager.EndOfLevel);
+        Assert.Equal("0", manager.CounterText!.Text);
+        Assert.False(manager.StatsPanel!.ActiveSelf);
     }
 
     [Fact]
@@ -110,18 +110,18 @@ public sealed class LevelClockTests
         scene.World.CreateObject("Copy(Clone)", copies);
         scene.World.CreateObject("Copy(Clone)", copies);
 
-        scene.Manager.timer = 0.01f;
+        scene.Manager.TimeLeft = 0.01f;
         scene.Host.Step();
-        Assert.False(scene.Manager.endOfLevel);
-        Assert.True(scene.Manager.timer <= 0f);
+        Assert.False(scene.Manager.EndOfLevel);
+        Assert.True(scene.Manager.TimeLeft <= 0f);
 
         scene.Host.Step();
         var manager = scene.Manager;
-        Assert.True(manager.endOfLevel);
+        Assert.True(manager.EndOfLevel);
         Assert.False(scene.Drag.Enabled);
         Assert.Equal(0, copies.ChildCount);
-        Assert.Equal("00:00", manager.timerText!.Text);
-        Assert.True(manager.stats!.ActiveSelf);
+        Assert.Equal("00:00", manager.TimerText!.Text);
+        Assert.True(manager.StatsPanel!.ActiveSelf);
     }
 
     [Fact]
@@ -134,8 +134,8 @@ public sealed class LevelClockTests
 
         scene.EndClock();
 
-        Assert.True(scene.Manager.endOfLevel);
-        Assert.True(scene.Manager.stats!.ActiveSelf);
+        Assert.True(scene.Manager.EndOfLevel);
+        Assert.True(scene.Manager.StatsPanel!.ActiveSelf);
     }
 
     [Fact]
@@ -144,15 +144,15 @@ public sealed class LevelClockTests
         using var scene = new PlayScene(1);
         scene.Host.Step();
         scene.EndClock();
-        string counter = scene.Manager.counterText!.Text;
+        string counter = scene.Manager.CounterText!.Text;
 
-        scene.Manager.satisfiedCustomerCounter = 9;
-        scene.Manager.timer = 30f;
+        scene.Manager.SatisfiedCustomers = 9;
+        scene.Manager.TimeLeft = 30f;
         scene.Host.StepSeconds(1f);
 
-        Assert.Equal(counter, scene.Manager.counterText.Text);
-        Assert.Equal("00:00", scene.Manager.timerText!.Text);
-        Assert.Equal(30f, scene.Manager.timer);
+        Assert.Equal(counter, scene.Manager.CounterText.Text);
+        Assert.Equal("00:00", scene.Manager.TimerText!.Text);
+        Assert.Equal(30f, scene.Manager.TimeLeft);
     }
 
     [Fact]
@@ -160,11 +160,11 @@ public sealed class LevelClockTests
     {
         using var scene = new PlayScene(1, firstTime: true);
         var slot = scene.Slot(1);
-        Assert.True(scene.Host.StepUntil(() => slot.state == KucukManav.Game.Customers.CustomerState.wait, 20f));
-        Assert.True(scene.Manager.firstTime);
+        Assert.True(scene.Host.StepUntil(() => slot.State == KucukManav.Game.Customers.CustomerState.Wait, 20f));
+        Assert.True(scene.Manager.FirstTime);
 
         scene.Host.Step();
 
-        Assert.False(scene.Manager.firstTime);
+        Assert.False(scene.Manager.FirstTime);
     }
 }

@@ -5,7 +5,6 @@ using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Play;
 
-[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class LevelResultTests
 {
     public static TheoryData<int, int, int, int, int, float, bool, int> Scores => new()
@@ -30,14 +29,14 @@ public sealed class LevelResultTests
         using var scene = new PlayScene(level, store: s => s.SetInt(StoredKeys.TotalPoint, 40));
         scene.Host.Step();
         var manager = scene.Manager;
-        manager.satisfiedCustomerCounter = served;
-        manager.levelCash = cash;
-        manager.unsatisfiedWrongCustomerCounter = wrong;
-        manager.unsatisfiedWaitCustomerCounter = waited;
+        manager.SatisfiedCustomers = served;
+        manager.LevelCash = cash;
+        manager.WronglyServedCustomers = wrong;
+        manager.TiredOfWaitingCustomers = waited;
 
         scene.EndClock();
 
-        Assert.Equal(points, manager.levelPoint, 3);
+        Assert.Equal(points, manager.LevelPoint, 3);
         Assert.Equal(passed ? level + 1 : level, scene.Settings.GetInt(StoredKeys.Level));
         Assert.Equal(40 + (int)points, scene.Settings.GetInt(StoredKeys.TotalPoint));
         Assert.Equal(passed, !scene.Panel.GetChild(StatsPanel.Failed).ActiveSelf);
@@ -52,11 +51,11 @@ public sealed class LevelResultTests
         using var scene = new PlayScene(2, store: s => s.SetInt(StoredKeys.TotalPoint, 100));
         scene.Host.Step();
         var manager = scene.Manager;
-        manager.satisfiedCustomerCounter = 3;
-        manager.levelCash = 27;
-        manager.amountOfGoods = 5;
-        manager.unsatisfiedWrongCustomerCounter = 1;
-        manager.unsatisfiedWaitCustomerCounter = 2;
+        manager.SatisfiedCustomers = 3;
+        manager.LevelCash = 27;
+        manager.GoodsSold = 5;
+        manager.WronglyServedCustomers = 1;
+        manager.TiredOfWaitingCustomers = 2;
 
         scene.EndClock();
 
@@ -67,7 +66,7 @@ public sealed class LevelResultTests
         Assert.Equal("3", scene.PanelText(StatsPanel.Unserved));
         Assert.Equal("52", scene.PanelText(StatsPanel.LevelPoint));
         Assert.Equal("152", scene.PanelText(StatsPanel.TotalPoint));
-        Assert.Equal("152", manager.pointText!.Text);
+        Assert.Equal("152", manager.PointText!.Text);
         Assert.Equal("52", scene.PanelText(StatsPanel.LevelPointWhole));
         Assert.Equal("00:50", scene.PanelText(StatsPanel.LevelTime));
     }
@@ -78,8 +77,8 @@ public sealed class LevelResultTests
         using var scene = new PlayScene(1);
         scene.Host.Step();
         var manager = scene.Manager;
-        manager.levelPoint = 99.9f;
-        manager.setLevelStats(1);
+        manager.LevelPoint = 99.9f;
+        manager.SetLevelStats(1);
 
         Assert.Equal("99.9", scene.PanelText(StatsPanel.LevelPoint));
         Assert.Equal("99", scene.PanelText(StatsPanel.LevelPointWhole));
@@ -100,15 +99,15 @@ public sealed class LevelResultTests
         scene.Host.Step();
         var manager = scene.Manager;
         // Serving raises the cash total in memory as it goes.
-        manager.levelCash = pass ? 60 : 10;
-        manager.totalCash += manager.levelCash;
+        manager.LevelCash = pass ? 60 : 10;
+        manager.TotalCash += manager.LevelCash;
 
         scene.EndClock();
 
         Assert.Equal(pass ? 4 : 3, scene.Settings.GetInt(StoredKeys.Level));
-        Assert.Equal(pass ? 4 : 3, manager.level);
-        Assert.Equal(200 + manager.levelCash, scene.Settings.GetInt(StoredKeys.TotalCash));
-        Assert.Equal(500 + manager.levelCash, scene.Settings.GetInt(StoredKeys.TotalPoint));
+        Assert.Equal(pass ? 4 : 3, manager.Level);
+        Assert.Equal(200 + manager.LevelCash, scene.Settings.GetInt(StoredKeys.TotalCash));
+        Assert.Equal(500 + manager.LevelCash, scene.Settings.GetInt(StoredKeys.TotalPoint));
     }
 
     [Fact]
@@ -117,15 +116,15 @@ public sealed class LevelResultTests
         using (var scene = new PlayScene(27))
         {
             scene.Host.Step();
-            scene.Manager.levelCash = 400;
+            scene.Manager.LevelCash = 400;
             scene.EndClock();
             Assert.Equal(28, scene.Settings.GetInt(StoredKeys.Level));
         }
 
         using var next = new PlayScene(28);
         next.Host.Step();
-        Assert.Equal(60f, next.Manager.levelTime);
-        Assert.Equal(375, next.Manager.failPoint);
+        Assert.Equal(60f, next.Manager.LevelTime);
+        Assert.Equal(375, next.Manager.FailPoint);
     }
 
     [Fact]
@@ -135,22 +134,20 @@ public sealed class LevelResultTests
         scene.Host.Step();
         var drag = scene.Drag;
         var held = scene.World.CreateObject("Held(Clone)", scene.World.Find("DragObjects"));
-        drag.currentItem = held;
-        drag.isClickedObject = true;
-        drag.spawnFlag = false;
-        scene.Manager.levelCash = 50;
+        drag.HeldCopy = held;
+        drag.PressedOnGood = true;
+        scene.Manager.LevelCash = 50;
 
         scene.EndClock();
         scene.Host.Step();
 
         Assert.True(held.IsDestroyed);
-        Assert.Null(drag.currentItem);
-        Assert.False(drag.isClickedObject);
-        Assert.True(drag.spawnFlag);
+        Assert.Null(drag.HeldCopy);
+        Assert.False(drag.PressedOnGood);
         Assert.False(drag.Enabled);
         for (int i = 0; i < 3; i++)
         {
-            Assert.True(scene.Slot(i).state is CustomerState.destroy or CustomerState.none);
+            Assert.True(scene.Slot(i).State is CustomerState.Destroy or CustomerState.None);
         }
     }
 
@@ -162,7 +159,7 @@ public sealed class LevelResultTests
         using var scene = new PlayScene(1);
         scene.AddPlayers();
         scene.Host.Step();
-        scene.Manager.levelCash = pass ? 30 : 0;
+        scene.Manager.LevelCash = pass ? 30 : 0;
 
         scene.EndClock();
 
@@ -174,24 +171,24 @@ public sealed class LevelResultTests
     {
         using var scene = new PlayScene(1);
         scene.Host.Step();
-        scene.Manager.levelCash = 100;
+        scene.Manager.LevelCash = 100;
 
         scene.EndClock();
         scene.Host.StepSeconds(3f);
 
         Assert.Empty(scene.Audio.OthersPlayed);
         Assert.Empty(scene.Audio.SoundsPlayed);
-        Assert.True(scene.Manager.stats!.ActiveSelf);
+        Assert.True(scene.Manager.StatsPanel!.ActiveSelf);
         Assert.Equal(3, LitPlaces(scene.Manager));
     }
 
     private static int AwardedStars(GamePlayManager manager)
     {
         int count = 0;
-        for (int i = 0; i < manager.stars!.ChildCount; i++)
+        for (int i = 0; i < manager.FlyingStars!.ChildCount; i++)
         {
-            var star = manager.stars.GetChild(i).GetComponent<StarManager>()!;
-            if (star.Enabled && star.starID == i)
+            var star = manager.FlyingStars.GetChild(i).GetComponent<StarManager>()!;
+            if (star.Enabled && star.StarId == i)
             {
                 count++;
             }
@@ -201,7 +198,7 @@ public sealed class LevelResultTests
 
     internal static int LitPlaces(GamePlayManager manager)
     {
-        var places = manager.stars!.GetChild(0).GetComponent<StarManager>()!.stars!;
+        var places = manager.FlyingStars!.GetChild(0).GetComponent<StarManager>()!.Stars!;
         int lit = 0;
         for (int i = 0; i < places.ChildCount; i++)
         {

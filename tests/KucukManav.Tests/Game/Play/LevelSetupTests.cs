@@ -23,15 +23,15 @@ public sealed class LevelSetupTests
         scene.Host.Step();
 
         var manager = scene.Manager;
-        Assert.Equal(level, manager.level);
-        Assert.Equal(levelTime, manager.levelTime);
-        Assert.Equal(failPoint, manager.failPoint);
-        Assert.Equal(star2Point, manager.star2Point);
-        Assert.Equal(star3Point, manager.star3Point);
-        Assert.Equal(0, manager.star1Point);
-        Assert.Equal(0f, manager.levelPoint);
+        Assert.Equal(level, manager.Level);
+        Assert.Equal(levelTime, manager.LevelTime);
+        Assert.Equal(failPoint, manager.FailPoint);
+        Assert.Equal(star2Point, manager.Star2Point);
+        Assert.Equal(star3Point, manager.Star3Point);
+        Assert.Equal(0, manager.Star1Point);
+        Assert.Equal(0f, manager.LevelPoint);
         // The first frame already ran the clock once.
-        Assert.Equal(timer, manager.timer + scene.Host.FrameTime, 3);
+        Assert.Equal(timer, manager.TimeLeft + scene.Host.FrameTime, 3);
     }
 
     [Theory]
@@ -105,7 +105,7 @@ public sealed class LevelSetupTests
         using var scene = new PlayScene(1, firstTime: true);
         scene.Host.StepSeconds(0.5f);
 
-        Assert.True(scene.Manager.firstTime);
+        Assert.True(scene.Manager.FirstTime);
         Assert.True(scene.SlotStarted(1));
         Assert.False(scene.Drag.Enabled);
         Assert.False(scene.World.Find("Menu")!.GetComponent<KucukManav.Engine.Button>()!.Interactable);
@@ -117,7 +117,7 @@ public sealed class LevelSetupTests
         using var scene = new PlayScene(18, firstTime: true);
         scene.Host.Step(2);
 
-        Assert.False(scene.Manager.firstTime);
+        Assert.False(scene.Manager.FirstTime);
         Assert.True(scene.Drag.Enabled);
         Assert.True(scene.World.Find("Menu")!.GetComponent<KucukManav.Engine.Button>()!.Interactable);
         Assert.Equal(0, scene.World.Settings.GetInt("FirstTime"));
@@ -129,7 +129,7 @@ public sealed class LevelSetupTests
         using var scene = new PlayScene(1);
         scene.Host.Step();
 
-        Assert.False(scene.Manager.firstTime);
+        Assert.False(scene.Manager.FirstTime);
         Assert.True(scene.Drag.Enabled);
         Assert.True(scene.World.Find("Menu")!.GetComponent<KucukManav.Engine.Button>()!.Interactable);
     }
@@ -163,11 +163,11 @@ public sealed class LevelSetupTests
         });
         scene.Host.Step();
 
-        Assert.Equal(120, scene.Manager.totalCash);
-        Assert.Equal(345, scene.Manager.totalPoint);
-        Assert.Equal("120", scene.Manager.cashText!.Text);
-        Assert.Equal("345", scene.Manager.pointText!.Text);
-        Assert.Equal("CoinTxt", scene.Manager.cashText.GameObject.Name);
+        Assert.Equal(120, scene.Manager.TotalCash);
+        Assert.Equal(345, scene.Manager.TotalPoint);
+        Assert.Equal("120", scene.Manager.CashText!.Text);
+        Assert.Equal("345", scene.Manager.PointText!.Text);
+        Assert.Equal("CoinTxt", scene.Manager.CashText.GameObject.Name);
     }
 
     [Fact]
@@ -176,13 +176,13 @@ public sealed class LevelSetupTests
         using var scene = new PlayScene(3);
         scene.Host.Step();
         var orders = scene.Orders;
-        var shown = new List<KucukManav.Game.Catalogue.Item>(orders.idList);
+        var shown = new List<KucukManav.Game.Catalogue.Item>(orders.Pool);
 
-        Assert.NotSame(orders.idList, orders.itemList);
-        Assert.Equal(shown, orders.itemList);
-        orders.itemList.RemoveAt(0);
+        Assert.NotSame(orders.Pool, orders.GoodsOnShow);
+        Assert.Equal(shown, orders.GoodsOnShow);
+        orders.GoodsOnShow.RemoveAt(0);
 
-        Assert.Equal(shown, orders.idList);
-        Assert.NotEmpty(scene.Manager.itemList);
+        Assert.Equal(shown, orders.Pool);
+        Assert.NotEmpty(scene.Manager.ItemList);
     }
 }

@@ -6,7 +6,6 @@ using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Play;
 
-[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class PauseTests
 {
     [Theory]
@@ -17,49 +16,49 @@ public sealed class PauseTests
     {
         using var scene = new PlayScene(level);
         scene.AddPlayers();
-        Assert.True(scene.Host.StepUntil(() => Array.TrueForAll(used, i => scene.Slot(i).customerObject is not null)));
-        float clock = scene.Manager.timer;
+        Assert.True(scene.Host.StepUntil(() => Array.TrueForAll(used, i => scene.Slot(i).Figure is not null)));
+        float clock = scene.Manager.TimeLeft;
 
-        scene.Manager.pauseGame();
+        scene.Manager.PauseGame();
         scene.Host.StepSeconds(1f);
 
         for (int child = 0; child < 3; child++)
         {
             bool touched = Array.IndexOf(used, child) >= 0;
             Assert.Equal(!touched, scene.Slot(child).Enabled);
-            var figure = scene.Slot(child).customerObject;
+            var figure = scene.Slot(child).Figure;
             if (touched)
             {
-                Assert.False(figure!.Require<CustomerItem>().isPlay);
+                Assert.False(figure!.Require<CustomerItem>().IsPlay);
                 Assert.False(figure.Require<WalkingAnim>().Enabled);
             }
         }
-        Assert.True(scene.Manager.pause);
-        Assert.True(scene.Manager.menuPanel!.ActiveSelf);
+        Assert.True(scene.Manager.Paused);
+        Assert.True(scene.Manager.PauseMenu!.ActiveSelf);
         Assert.False(scene.Drag.Enabled);
-        Assert.Equal(clock, scene.Manager.timer);
+        Assert.Equal(clock, scene.Manager.TimeLeft);
         Assert.Equal(new[] { SoundManager.Click }, scene.Audio.SoundsPlayed);
     }
 
     [Theory]
-    [InlineData(CustomerState.come, true)]
-    [InlineData(CustomerState.wait, false)]
+    [InlineData(CustomerState.Come, true)]
+    [InlineData(CustomerState.Wait, false)]
     public void Resuming_lets_customers_walk_and_bob_again_except_a_waiting_one(CustomerState state, bool bobbing)
     {
         using var scene = new PlayScene(1);
-        Assert.True(scene.Host.StepUntil(() => scene.Slot(1).state == state));
+        Assert.True(scene.Host.StepUntil(() => scene.Slot(1).State == state));
 
-        scene.Manager.pauseGame();
+        scene.Manager.PauseGame();
         scene.Host.Step();
-        scene.Manager.resumeGame();
+        scene.Manager.ResumeGame();
 
-        var figure = scene.Slot(1).customerObject!;
-        Assert.True(figure.Require<CustomerItem>().isPlay);
+        var figure = scene.Slot(1).Figure!;
+        Assert.True(figure.Require<CustomerItem>().IsPlay);
         Assert.Equal(bobbing, figure.Require<WalkingAnim>().Enabled);
         Assert.True(scene.Slot(1).Enabled);
         Assert.True(scene.Drag.Enabled);
-        Assert.False(scene.Manager.pause);
-        Assert.False(scene.Manager.menuPanel!.ActiveSelf);
+        Assert.False(scene.Manager.Paused);
+        Assert.False(scene.Manager.PauseMenu!.ActiveSelf);
     }
 
     [Theory]
@@ -69,13 +68,13 @@ public sealed class PauseTests
     {
         using var scene = new PlayScene(level);
         scene.Host.Step();
-        scene.Manager.pauseGame();
+        scene.Manager.PauseGame();
 
         scene.Host.StepSeconds(1.5f);
         Assert.False(scene.Drag.Enabled);
-        Assert.True(scene.Manager.pause);
+        Assert.True(scene.Manager.Paused);
 
-        scene.Manager.resumeGame();
+        scene.Manager.ResumeGame();
         Assert.True(scene.Drag.Enabled);
     }
 
@@ -86,11 +85,11 @@ public sealed class PauseTests
         scene.Host.StepSeconds(1.5f);
 
         scene.Host.Tap(scene.World.Find(GamePlayManager.MenuButtonName)!);
-        Assert.True(scene.Manager.pause);
+        Assert.True(scene.Manager.Paused);
 
-        scene.Host.Tap(scene.Manager.menuPanel!.FindChild("ResumeButton")!);
-        Assert.False(scene.Manager.pause);
-        Assert.False(scene.Manager.menuPanel.ActiveSelf);
+        scene.Host.Tap(scene.Manager.PauseMenu!.FindChild("ResumeButton")!);
+        Assert.False(scene.Manager.Paused);
+        Assert.False(scene.Manager.PauseMenu.ActiveSelf);
     }
 
     [Fact]
@@ -101,13 +100,13 @@ public sealed class PauseTests
 
         scene.Host.PressEscape();
         scene.Host.Step();
-        Assert.True(scene.Manager.pause);
-        Assert.True(scene.Manager.menuPanel!.ActiveSelf);
+        Assert.True(scene.Manager.Paused);
+        Assert.True(scene.Manager.PauseMenu!.ActiveSelf);
 
         scene.Host.PressEscape();
         scene.Host.Step();
-        Assert.False(scene.Manager.pause);
-        Assert.False(scene.Manager.menuPanel.ActiveSelf);
+        Assert.False(scene.Manager.Paused);
+        Assert.False(scene.Manager.PauseMenu.ActiveSelf);
     }
 
     [Fact]
@@ -118,12 +117,12 @@ public sealed class PauseTests
         scene.Host.PressEscape();
         scene.Host.Step();
 
-        scene.Host.Tap(scene.Manager.menuPanel!.FindChild("RestartButton")!);
+        scene.Host.Tap(scene.Manager.PauseMenu!.FindChild("RestartButton")!);
         scene.Host.PressEscape();
         scene.Host.Step();
 
-        Assert.True(scene.Manager.pause);
-        Assert.True(scene.Manager.loadingPanel!.ActiveSelf);
+        Assert.True(scene.Manager.Paused);
+        Assert.True(scene.Manager.LoadingPanel!.ActiveSelf);
     }
 
     [Theory]
@@ -140,15 +139,15 @@ public sealed class PauseTests
         scene.AddPlayers();
         scene.Host.Step();
         var manager = scene.Manager;
-        manager.level = levelAfter;
-        manager.levelPoint = levelPoint;
-        manager.failPoint = failPoint;
+        manager.Level = levelAfter;
+        manager.LevelPoint = levelPoint;
+        manager.FailPoint = failPoint;
 
-        manager.clickToStart();
-        manager.clickToStart();
-        manager.restartGame();
-        manager.openAppMenu();
-        Assert.True(manager.loadingPanel!.ActiveSelf);
+        manager.ClickToStart();
+        manager.ClickToStart();
+        manager.RestartGame();
+        manager.OpenAppMenu();
+        Assert.True(manager.LoadingPanel!.ActiveSelf);
         scene.Host.StepSeconds(0.9f);
         Assert.Equal(SceneIndex.GamePlay, scene.World.Scenes.ActiveSceneIndex);
         Assert.False(manager.IsDestroyed);
@@ -168,14 +167,14 @@ public sealed class PauseTests
         scene.Host.Step();
         var manager = scene.Manager;
 
-        manager.pauseGame();
+        manager.PauseGame();
         if (restart)
         {
-            manager.restartGame();
+            manager.RestartGame();
         }
         else
         {
-            manager.openAppMenu();
+            manager.OpenAppMenu();
         }
         scene.Host.StepSeconds(1.05f);
 

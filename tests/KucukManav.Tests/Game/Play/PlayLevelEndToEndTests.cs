@@ -22,26 +22,27 @@ public sealed class PlayLevelEndToEndTests
 
         child.PlayUntilTimeOut();
 
+        // The figures the child counted itself, not the controller's own counters.
         var m = scene.Manager;
-        Assert.True(m.satisfiedCustomerCounter > 0, "no customer was served");
-        Assert.Equal(0, m.unsatisfiedWrongCustomerCounter);
-        Assert.True(m.amountOfGoods >= m.satisfiedCustomerCounter);
-        float expected = m.satisfiedCustomerCounter * 1000 / m.levelTime + m.levelCash
-                         - 10 * m.unsatisfiedWaitCustomerCounter;
-        Assert.Equal(Math.Max(0f, expected), m.levelPoint, 3);
-        Assert.True(m.levelPoint >= m.failPoint, $"only {m.levelPoint} points at level {level}");
+        Assert.True(child.CustomersServed > 0, "no customer was served");
+        Assert.True(child.GoodsTaken >= child.CustomersServed);
+        Assert.Equal(0, m.WronglyServedCustomers);
+        float expected = child.CustomersServed * 1000 / m.LevelTime + child.CashEarned
+                         - 10 * m.TiredOfWaitingCustomers;
+        Assert.Equal(Math.Max(0f, expected), m.LevelPoint, 3);
+        Assert.True(m.LevelPoint >= m.FailPoint, $"only {m.LevelPoint} points at level {level}");
 
         Assert.Equal(level + 1, scene.Settings.GetInt(StoredKeys.Level));
-        Assert.Equal(50 + m.levelCash, scene.Settings.GetInt(StoredKeys.TotalCash));
-        Assert.Equal(70 + (int)m.levelPoint, scene.Settings.GetInt(StoredKeys.TotalPoint));
+        Assert.Equal(50 + child.CashEarned, scene.Settings.GetInt(StoredKeys.TotalCash));
+        Assert.Equal(70 + (int)expected, scene.Settings.GetInt(StoredKeys.TotalPoint));
         Assert.Equal(level + ". SEVİYEYİ GEÇTİN", scene.PanelText(StatsPanel.Title));
-        Assert.Equal(m.levelCash.ToString(), scene.PanelText(StatsPanel.LevelCash));
-        Assert.Equal(m.satisfiedCustomerCounter.ToString(), scene.PanelText(StatsPanel.Satisfied));
-        Assert.Equal(m.amountOfGoods.ToString(), scene.PanelText(StatsPanel.Goods));
+        Assert.Equal(child.CashEarned.ToString(), scene.PanelText(StatsPanel.LevelCash));
+        Assert.Equal(child.CustomersServed.ToString(), scene.PanelText(StatsPanel.Satisfied));
+        Assert.Equal(child.GoodsTaken.ToString(), scene.PanelText(StatsPanel.Goods));
         Assert.False(scene.Panel.GetChild(StatsPanel.Failed).ActiveSelf);
         Assert.Equal(0, scene.World.Find("DragObjects")!.ChildCount);
 
-        int stars = m.levelPoint >= m.star3Point ? 3 : m.levelPoint >= m.star2Point ? 2 : 1;
+        int stars = m.LevelPoint >= m.Star3Point ? 3 : m.LevelPoint >= m.Star2Point ? 2 : 1;
         scene.Host.StepSeconds(3f);
         Assert.Equal(stars, LevelResultTests.LitPlaces(m));
         Assert.Contains(1, scene.Audio.OthersPlayed);
@@ -57,9 +58,9 @@ public sealed class PlayLevelEndToEndTests
         child.PlayUntilTimeOut(careless: true);
 
         var m = scene.Manager;
-        Assert.True(m.unsatisfiedWrongCustomerCounter > 0);
-        Assert.Equal(0, m.satisfiedCustomerCounter);
-        Assert.Equal(0f, m.levelPoint);
+        Assert.True(m.WronglyServedCustomers > 0);
+        Assert.Equal(0, m.SatisfiedCustomers);
+        Assert.Equal(0f, m.LevelPoint);
         Assert.Equal(1, scene.Settings.GetInt(StoredKeys.Level));
         Assert.Equal("1. SEVİYEYİ GEÇEMEDİN", scene.PanelText(StatsPanel.Title));
         Assert.True(scene.Panel.GetChild(StatsPanel.Failed).ActiveSelf);

@@ -51,19 +51,19 @@ public sealed class PlayScene : IDisposable
 
     public DragDrop Drag => Manager.GetComponent<DragDrop>()!;
 
-    public GameObject Panel => Manager.stats!.GetChild(0);
+    public GameObject Panel => Manager.StatsPanel!.GetChild(0);
 
     public string PanelText(int child) => Panel.GetChild(child).GetComponent<Label>()!.Text;
 
-    public SlotItem Slot(int child) => Manager.slotArea!.GetChild(child).GetComponent<SlotItem>()!;
+    public SlotItem Slot(int child) => Manager.SlotArea!.GetChild(child).GetComponent<SlotItem>()!;
 
     /// <summary>The slot has begun its customer cycle (its creation delay hides the state behind "none").</summary>
     public bool SlotStarted(int child) =>
-        Slot(child).state != CustomerState.none || Slot(child).customerWaitInterval > 0f;
+        Slot(child).State != CustomerState.None || Slot(child).CustomerWaitInterval > 0f;
 
-    public SlotManager Orders => Manager.slotArea!.GetComponent<SlotManager>()!;
+    public SlotManager Orders => Manager.SlotArea!.GetComponent<SlotManager>()!;
 
-    /// <summary>Adds the two effect players the persistent audio holder would bring, each clip named by its number.</summary>
+    /// <summary>Adds and hands over the two effect players the persistent audio holder would bring, each clip named by its number.</summary>
     public void AddPlayers()
     {
         var sound = World.CreateObject("Sound");
@@ -74,16 +74,23 @@ public sealed class PlayScene : IDisposable
         var others = other.AddComponent<OtherSounds>();
         for (int i = 0; i < 16; i++)
         {
-            effects.sounds.Add(new AudioClip("Sound/" + i, RecordingAudio.SoundHandle(i), 0.2f));
-            others.sounds.Add(new AudioClip("Other/" + i, RecordingAudio.OtherHandle(i), 0.2f));
+            effects.Sounds.Add(new AudioClip("Sound/" + i, RecordingAudio.SoundHandle(i), 0.2f));
+            others.Sounds.Add(new AudioClip("Other/" + i, RecordingAudio.OtherHandle(i), 0.2f));
+        }
+        // Handed over as the play scene's builder hands over the persistent holder's players.
+        Manager.Effects = effects;
+        Manager.Other = others;
+        foreach (var star in World.FindComponents<StarManager>())
+        {
+            star.Effects = effects;
         }
     }
 
     /// <summary>Runs the clock out at once: the next frames count down past zero and time out.</summary>
     public void EndClock()
     {
-        Manager.timer = 0.001f;
-        Host.StepUntil(() => Manager.endOfLevel, 1f);
+        Manager.TimeLeft = 0.001f;
+        Host.StepUntil(() => Manager.EndOfLevel, 1f);
     }
 
     public void Dispose() => _data.Dispose();

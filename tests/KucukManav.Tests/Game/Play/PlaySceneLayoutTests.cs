@@ -17,7 +17,7 @@ public sealed class PlaySceneLayoutTests
 
         for (int i = 0; i < 4; i++)
         {
-            var place = scene.Manager.caseArea!.GetChild(i);
+            var place = scene.Manager.CaseArea!.GetChild(i);
             var size = place.GetComponent<SpriteRenderer>()!.Sprite!;
             float top = place.Position.Y + size.WorldHeight / 2f;
             // The dragged copy's box reaches a quarter unit above the finger.
@@ -36,7 +36,7 @@ public sealed class PlaySceneLayoutTests
     {
         using var scene = new PlayScene(7);
         scene.Host.Step();
-        var slotObject = scene.Manager.slotArea!.GetChild(slot);
+        var slotObject = scene.Manager.SlotArea!.GetChild(slot);
         var hits = new List<Collider2D>();
 
         foreach (float y in new[] { SlotItem.StandingHeight, 2.3f })

@@ -18,7 +18,7 @@ public sealed class ResultGlanceTests
     {
         using var scene = new PlayScene(1);
         scene.Host.Step();
-        scene.Manager.levelCash = cash;
+        scene.Manager.LevelCash = cash;
         scene.EndClock();
         scene.Host.StepSeconds(3.5f);
 
@@ -39,7 +39,7 @@ public sealed class ResultGlanceTests
     {
         using var scene = new PlayScene(1);
         scene.Host.Step();
-        scene.Manager.levelCash = cash;
+        scene.Manager.LevelCash = cash;
         scene.EndClock();
         var glance = scene.Panel.Require<ResultGlance>();
         var voice = glance.Voice!.Source!;
@@ -56,7 +56,7 @@ public sealed class ResultGlanceTests
     {
         using var scene = new PlayScene(1, store: s => s.SetInt(KucukManav.Game.Shell.StoredKeys.Sound, 2));
         scene.Host.Step();
-        scene.Manager.levelCash = 120;
+        scene.Manager.LevelCash = 120;
         scene.EndClock();
         scene.Host.StepSeconds(4f);
 

@@ -21,7 +21,7 @@ public sealed class ReturningHintTests
         var slot = ServingHelp.WaitingSlot(scene)!;
         var hand = hint.Hand!;
         Assert.True(hand.ActiveSelf);
-        string wanted = ServingHelp.CounterGood(scene, slot.selectedObjectIDList[0])!.image;
+        string wanted = ServingHelp.CounterGood(scene, slot.WantedIds[0])!.Image;
         Assert.Equal("Objects/" + wanted, hint.CarriedGood!.Sprite!.Path);
         var start = hand.Position;
         Assert.True(start.Y < -2.5f, $"the hand starts over the counter, not at {start}");
@@ -60,7 +60,7 @@ public sealed class ReturningHintTests
             ServingHelp.Serve(scene, right: false, ServingHelp.WaitingSlot(scene)!);
             scene.Host.StepSeconds(0.6f);
         }
-        Assert.Equal(ReturningHint.WrongInARow, scene.Manager.unsatisfiedWrongCustomerCounter);
+        Assert.Equal(ReturningHint.WrongInARow, scene.Manager.WronglyServedCustomers);
 
         // Sooner than stillness alone would bring it: as soon as the next customer waits.
         Assert.Equal(0, hint.TimesShown);
@@ -75,8 +75,8 @@ public sealed class ReturningHintTests
         var hint = scene.Host.Require<ReturningHint>();
         var manager = scene.Manager;
 
-        Assert.True(scene.Host.StepUntil(() => manager.playGuide, 15f));
-        Assert.True(scene.Host.StepUntil(() => !manager.playGuide, 10f));
+        Assert.True(scene.Host.StepUntil(() => manager.PlayGuide, 15f));
+        Assert.True(scene.Host.StepUntil(() => !manager.PlayGuide, 10f));
 
         Assert.Equal(0, hint.TimesShown);
         Assert.False(hint.Hand!.ActiveSelf);
@@ -90,7 +90,7 @@ public sealed class ReturningHintTests
         Assert.True(scene.Host.StepUntil(() => scene.Drag.Enabled, 5f));
         scene.Host.PressAt(ServingHelp.PickableGoods(scene)[0].Centre);
         scene.Host.Step(2);
-        Assert.NotNull(scene.Drag.currentItem);
+        Assert.NotNull(scene.Drag.HeldCopy);
 
         scene.Host.StepSeconds(ReturningHint.IdleSeconds * 2f);
 

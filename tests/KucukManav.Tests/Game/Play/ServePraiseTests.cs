@@ -37,7 +37,7 @@ public sealed class ServePraiseTests
         scene.Host.StepSeconds(0.5f);
 
         var slot = WaitForCustomer(scene);
-        var figure = slot.customerObject!;
+        var figure = slot.Figure!;
         ServingHelp.Serve(scene, right: true, slot);
         var thanks = figure.Require<AudioSource>();
         bool overlapped = false;
@@ -79,7 +79,7 @@ public sealed class ServePraiseTests
     private static KucukManav.Game.Customers.SlotItem WaitForCustomer(PlayScene scene)
     {
         Assert.True(scene.Host.StepUntil(() => ServingHelp.WaitingSlot(scene) is { } slot
-            && ServingHelp.CounterGood(scene, slot.selectedObjectIDList[0]) is not null, 10f));
+            && ServingHelp.CounterGood(scene, slot.WantedIds[0]) is not null, 10f));
         return ServingHelp.WaitingSlot(scene)!;
     }
 }

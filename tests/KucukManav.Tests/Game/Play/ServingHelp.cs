@@ -10,10 +10,10 @@ public static class ServingHelp
 {
     public static SlotItem? WaitingSlot(PlayScene scene)
     {
-        for (int i = 0; i < scene.Manager.slotArea!.ChildCount; i++)
+        for (int i = 0; i < scene.Manager.SlotArea!.ChildCount; i++)
         {
             var slot = scene.Slot(i);
-            if (slot.state == CustomerState.wait && slot.selectedObjectIDList.Count > 0)
+            if (slot.State == CustomerState.Wait && slot.WantedIds.Count > 0)
             {
                 return slot;
             }
@@ -24,18 +24,18 @@ public static class ServingHelp
     /// <summary>Drags a good the customer wants, or one it does not want, over to its slot.</summary>
     public static void Serve(PlayScene scene, bool right, SlotItem slot)
     {
-        var good = PickableGoods(scene).First(g => slot.selectedObjectIDList.Contains(g.Good.id) == right);
+        var good = PickableGoods(scene).First(g => slot.WantedIds.Contains(g.Good.Id) == right);
         var to = slot.GameObject.Position;
         scene.Host.Drag(good.Centre, new Vector2(to.X, to.Y + 0.3f), 12);
     }
 
     public static CaseItem? CounterGood(PlayScene scene, int id) =>
-        PickableGoods(scene).Select(g => g.Good).FirstOrDefault(g => g.id == id);
+        PickableGoods(scene).Select(g => g.Good).FirstOrDefault(g => g.Id == id);
 
     public static List<(CaseItem Good, Vector2 Centre)> PickableGoods(PlayScene scene)
     {
         var goods = new List<(CaseItem, Vector2)>();
-        var caseArea = scene.Manager.caseArea!;
+        var caseArea = scene.Manager.CaseArea!;
         for (int i = 0; i < caseArea.ChildCount; i++)
         {
             var child = caseArea.GetChild(i);

@@ -29,13 +29,13 @@ public sealed class SetupFaultTests
         var manager = scene.Manager;
         var message = scene.World.Find("SetupError");
         Assert.NotNull(message);
-        Assert.Contains("Dükkân açılamadı", message.FindChild("Message")!.GetComponent<Label>()!.Text);
-        Assert.False(manager.caseArea!.ActiveSelf);
+        Assert.Equal("Dükkân açılamadı: ürün listesi okunamadı.", message.FindChild("Message")!.GetComponent<Label>()!.Text);
+        Assert.False(manager.CaseArea!.ActiveSelf);
         Assert.Contains(scene.World.Log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains("level " + level));
         Assert.False(scene.Drag.Enabled);
         Assert.False(scene.SlotStarted(0) || scene.SlotStarted(1) || scene.SlotStarted(2));
-        Assert.False(manager.endOfLevel);
-        Assert.False(manager.stats!.ActiveSelf);
+        Assert.False(manager.EndOfLevel);
+        Assert.False(manager.StatsPanel!.ActiveSelf);
     }
 
     [Fact]
@@ -57,6 +57,6 @@ public sealed class SetupFaultTests
         scene.Host.Step();
 
         Assert.Null(scene.World.Find("SetupError"));
-        Assert.True(scene.Manager.caseArea!.ActiveSelf);
+        Assert.True(scene.Manager.CaseArea!.ActiveSelf);
     }
 }

@@ -14,7 +14,7 @@ public sealed class StarFlightTests
         using var scene = new PlayScene(1);
         scene.AddPlayers();
         scene.Host.Step();
-        scene.Manager.levelCash = levelCash;
+        scene.Manager.LevelCash = levelCash;
         scene.EndClock();
         var places = Places(scene.Manager);
 
@@ -49,19 +49,19 @@ public sealed class StarFlightTests
     {
         using var scene = new PlayScene(1);
         scene.Host.Step();
-        scene.Manager.levelCash = 25;
+        scene.Manager.LevelCash = 25;
         scene.EndClock();
         scene.Host.StepSeconds(1f);
 
-        var star = scene.Manager.stars!.GetChild(0);
+        var star = scene.Manager.FlyingStars!.GetChild(0);
         var manager = star.GetComponent<StarManager>()!;
-        Assert.False(manager.move);
-        Assert.Equal(0f, manager.lerp);
+        Assert.False(manager.Move);
+        Assert.Equal(0f, manager.Lerp);
         Assert.False(star.GetComponent<SpriteRenderer>()!.Visible);
-        Assert.Same(Places(scene.Manager).GetChild(0), manager.destinationStar);
+        Assert.Same(Places(scene.Manager).GetChild(0), manager.DestinationStar);
         var landedAt = star.Position;
-        Assert.Equal(manager.destinationStar!.Position.X, landedAt.X, 3);
-        Assert.Equal(manager.destinationStar.Position.Y, landedAt.Y, 3);
+        Assert.Equal(manager.DestinationStar!.Position.X, landedAt.X, 3);
+        Assert.Equal(manager.DestinationStar.Position.Y, landedAt.Y, 3);
 
         scene.Host.StepSeconds(2f);
         Assert.Equal(landedAt, star.Position);
@@ -72,12 +72,12 @@ public sealed class StarFlightTests
     {
         using var scene = new PlayScene(1);
         scene.Host.Step();
-        scene.Manager.levelCash = 25;
+        scene.Manager.LevelCash = 25;
         scene.EndClock();
         scene.Host.StepSeconds(0.2f);
 
-        var star = scene.Manager.stars!.GetChild(0);
-        Assert.True(star.GetComponent<StarManager>()!.move);
+        var star = scene.Manager.FlyingStars!.GetChild(0);
+        Assert.True(star.GetComponent<StarManager>()!.Move);
         Assert.True(star.GetComponent<SpriteRenderer>()!.Visible);
         var trail = star.GetChild(0).GetComponent<ParticleSystem>()!;
         Assert.True(trail.IsPlaying);
@@ -85,7 +85,7 @@ public sealed class StarFlightTests
 
         // Landed: the trail stops emitting, and once its last sparks fade it has stopped.
         scene.Host.StepSeconds(0.4f);
-        Assert.False(star.GetComponent<StarManager>()!.move);
+        Assert.False(star.GetComponent<StarManager>()!.Move);
         Assert.False(trail.Emitting);
         scene.Host.StepSeconds(trail.Lifetime + 0.1f);
         Assert.False(trail.IsPlaying);
@@ -96,22 +96,22 @@ public sealed class StarFlightTests
     {
         using var scene = new PlayScene(1);
         scene.Host.Step();
-        scene.Manager.stats!.SetActive(true);
-        var star = scene.Manager.stars!.GetChild(0).GetComponent<StarManager>()!;
+        scene.Manager.StatsPanel!.SetActive(true);
+        var star = scene.Manager.FlyingStars!.GetChild(0).GetComponent<StarManager>()!;
         star.Enabled = true;
 
         scene.Host.StepSeconds(3f);
 
-        Assert.Null(star.destinationStar);
+        Assert.Null(star.DestinationStar);
         Assert.Equal(0, Lit(Places(scene.Manager)));
         for (int i = 0; i < 3; i++)
         {
-            Assert.False(Places(scene.Manager).GetChild(i).GetComponent<StarItem>()!.used);
+            Assert.False(Places(scene.Manager).GetChild(i).GetComponent<StarItem>()!.Used);
         }
     }
 
     private static GameObject Places(GamePlayManager manager) =>
-        manager.stars!.GetChild(0).GetComponent<StarManager>()!.stars!;
+        manager.FlyingStars!.GetChild(0).GetComponent<StarManager>()!.Stars!;
 
     private static int Lit(GameObject places)
     {

@@ -3,7 +3,6 @@ using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Shell;
 
-[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class AudioHolderTests
 {
     [Fact]
@@ -19,7 +18,7 @@ public sealed class AudioHolderTests
         var holders = game.World.FindComponents<SoundAndMusic>();
         Assert.Single(holders);
         Assert.Same(first, holders[0]);
-        Assert.Same(first, first.instance);
+        Assert.Same(first, first.Instance);
         Assert.Single(game.World.FindComponents<MusicManager>());
         Assert.Same(firstMusic, game.Music);
     }
@@ -43,7 +42,7 @@ public sealed class AudioHolderTests
         var loose = game.World.CreateObject("Loose").AddComponent<SoundAndMusic>();
         game.Host.Step();
 
-        Assert.Same(loose, loose.instance);
+        Assert.Same(loose, loose.Instance);
         game.World.Scenes.LoadScene(SceneIndex.Kitchen);
         game.Host.Step(3);
         Assert.True(loose.IsDestroyed);
@@ -54,9 +53,9 @@ public sealed class AudioHolderTests
     {
         using var game = new ShellWorld().Boot("1");
 
-        Assert.Equal(AudioHolder.EffectCount, game.Effects.sounds.Count);
-        Assert.Equal(AudioHolder.OtherCount, game.Other.sounds.Count);
-        Assert.Single(game.Music.musics);
+        Assert.Equal(AudioHolder.EffectCount, game.Effects.Sounds.Count);
+        Assert.Equal(AudioHolder.OtherCount, game.Other.Sounds.Count);
+        Assert.Single(game.Music.Musics);
         Assert.True(game.Music.Source!.Loop);
     }
 }

@@ -3,7 +3,6 @@ using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Shell;
 
-[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class KitchenTests
 {
     private const int Click = 100;
@@ -29,9 +28,9 @@ public sealed class KitchenTests
     public void The_main_menu_button_stops_the_second_player_plays_no_click_and_opens_the_menu()
     {
         using var game = Kitchen();
-        ShellWorld.FakeClips(game.Other.sounds, 200);
+        ShellWorld.FakeClips(game.Other.Sounds, 200);
         game.Host.Step(3);
-        game.Other.playVegSounds("domates");
+        game.Other.PlayVegSounds("domates");
         game.Other.PlaySound(2);
         Assert.True(game.Other.Source!.IsPlaying);
 
@@ -52,7 +51,7 @@ public sealed class KitchenTests
         game.World.Destroy(game.World.Find(AudioHolder.HolderName)!);
         game.Host.Step();
 
-        game.World.Find("KitchenManager")!.Require<KitchenManager>().nextLevel();
+        game.World.Find("KitchenManager")!.Require<KitchenManager>().NextLevel();
         game.Host.StepSeconds(1.1f);
 
         Assert.Equal(SceneIndex.GamePlay, game.ActiveScene);
@@ -63,7 +62,7 @@ public sealed class KitchenTests
         var game = new ShellWorld();
         game.StandIn(SceneIndex.GamePlay, "GamePlay");
         game.Boot("3");
-        ShellWorld.FakeClips(game.Effects.sounds, Click);
+        ShellWorld.FakeClips(game.Effects.Sounds, Click);
         return game;
     }
 }

@@ -3,7 +3,6 @@ using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Shell;
 
-[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class MainMenuTests
 {
     private const int Click = 100;
@@ -59,7 +58,7 @@ public sealed class MainMenuTests
         using var game = Menu();
         var play = game.World.Find("Play")!;
 
-        game.World.Find("MainSceneManager")!.Require<MainSceneManager>().goToKitchen();
+        game.World.Find("MainSceneManager")!.Require<MainSceneManager>().GoToKitchen();
         game.Host.Step();
 
         Assert.False(play.Require<Animator>().Enabled);
@@ -96,12 +95,12 @@ public sealed class MainMenuTests
         var musicButton = game.World.Find(OffMark.MusicButton)!;
 
         game.Host.Tap(musicButton);
-        Assert.False(game.Music.isMusicActive);
+        Assert.False(game.Music.IsMusicActive);
         Assert.Equal(2, game.Settings.GetInt(StoredKeys.Music));
         Assert.True(Mark(game, OffMark.MusicButton).Enabled);
 
         game.Host.Tap(musicButton);
-        Assert.True(game.Music.isMusicActive);
+        Assert.True(game.Music.IsMusicActive);
         Assert.False(Mark(game, OffMark.MusicButton).Enabled);
         Assert.Equal(2, game.Audio.Count(Click));
     }
@@ -110,7 +109,7 @@ public sealed class MainMenuTests
     public void The_switches_stay_usable_while_a_scene_opens()
     {
         using var game = Menu();
-        game.World.Find("MainSceneManager")!.Require<MainSceneManager>().playGame();
+        game.World.Find("MainSceneManager")!.Require<MainSceneManager>().PlayGame();
 
         game.Host.Tap(game.World.Find(OffMark.SoundButton)!);
 
@@ -122,7 +121,7 @@ public sealed class MainMenuTests
         var game = new ShellWorld();
         game.StandIn(SceneIndex.GamePlay, "GamePlay");
         game.Boot("1");
-        ShellWorld.FakeClips(game.Effects.sounds, Click);
+        ShellWorld.FakeClips(game.Effects.Sounds, Click);
         return game;
     }
 

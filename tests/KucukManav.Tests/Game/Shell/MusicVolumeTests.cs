@@ -4,7 +4,6 @@ using KucukManav.Tests.Support;
 
 namespace KucukManav.Tests.Game.Shell;
 
-[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class MusicVolumeTests
 {
     // One fixed tick of 0.02 s moves the volume by 0.01.

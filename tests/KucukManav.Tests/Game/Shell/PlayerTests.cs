@@ -10,16 +10,16 @@ public sealed class PlayerTests
     public void Stored_sound_off_silences_both_effect_players()
     {
         using var game = new ShellWorld(s => s.SetInt(StoredKeys.Sound, 2)).Boot("1");
-        ShellWorld.FakeClips(game.Effects.sounds, 100);
-        ShellWorld.FakeClips(game.Other.sounds, 200);
+        ShellWorld.FakeClips(game.Effects.Sounds, 100);
+        ShellWorld.FakeClips(game.Other.Sounds, 200);
         game.Host.Step(2);
 
         game.Effects.PlaySound(4);
         game.Other.PlaySound(1);
-        game.Other.playVegSounds("domates");
+        game.Other.PlayVegSounds("domates");
 
-        Assert.False(game.Effects.isSoundActive);
-        Assert.False(game.Other.isSoundActive);
+        Assert.False(game.Effects.IsSoundActive);
+        Assert.False(game.Other.IsSoundActive);
         Assert.DoesNotContain(game.Audio.Played, clip => clip >= 100);
     }
 
@@ -28,13 +28,13 @@ public sealed class PlayerTests
     {
         using var game = new ShellWorld(s => s.SetInt(StoredKeys.Sound, 2), frameTime: 0.02f).Boot("1");
         game.Host.Step(2);
-        Assert.False(game.Other.isSoundActive);
+        Assert.False(game.Other.IsSoundActive);
 
-        game.Effects.soundOn();
-        Assert.False(game.Other.isSoundActive);
+        game.Effects.SoundOn();
+        Assert.False(game.Other.IsSoundActive);
         game.Host.Step();
 
-        Assert.True(game.Other.isSoundActive);
+        Assert.True(game.Other.IsSoundActive);
         Assert.Equal(1, game.Settings.GetInt(StoredKeys.Sound));
     }
 
@@ -51,20 +51,20 @@ public sealed class PlayerTests
         game.Settings.SetInt(StoredKeys.Sound, stored);
         game.Host.Step();
 
-        Assert.Equal(activeAfter, game.Other.isSoundActive);
+        Assert.Equal(activeAfter, game.Other.IsSoundActive);
     }
 
     [Fact]
     public void A_new_effect_cuts_off_the_one_still_playing()
     {
         using var game = new ShellWorld().Boot("1");
-        ShellWorld.FakeClips(game.Effects.sounds, 100);
+        ShellWorld.FakeClips(game.Effects.Sounds, 100);
 
         game.Effects.PlaySound(4);
         game.Effects.PlaySound(5);
 
         Assert.Equal(new[] { 104, 105 }, game.Audio.Played.FindAll(c => c >= 100));
-        Assert.Same(game.Effects.sounds[5], game.Effects.Source!.Clip);
+        Assert.Same(game.Effects.Sounds[5], game.Effects.Source!.Clip);
         Assert.True(game.Effects.Source.IsPlaying);
     }
 
@@ -79,15 +79,15 @@ public sealed class PlayerTests
         int one, int other)
     {
         using var game = new ShellWorld().Boot("1");
-        ShellWorld.FakeClips(game.Other.sounds, 200);
+        ShellWorld.FakeClips(game.Other.Sounds, 200);
         var voice = game.World.CreateObject("Customer").AddComponent<AudioSource>();
         game.Host.Step(3);
         var seen = new HashSet<int>();
 
         for (int i = 0; i < 40; i++)
         {
-            game.Other.playHumanEffects(voice, positive, who);
-            seen.Add(game.Other.sounds.IndexOf(voice.Clip));
+            game.Other.PlayHumanEffects(voice, positive, who);
+            seen.Add(game.Other.Sounds.IndexOf(voice.Clip));
         }
 
         Assert.Equal(new HashSet<int> { one, other }, seen);
@@ -101,12 +101,12 @@ public sealed class PlayerTests
     public void A_customer_without_a_voice_type_says_nothing(int who)
     {
         using var game = new ShellWorld().Boot("1");
-        ShellWorld.FakeClips(game.Other.sounds, 200);
+        ShellWorld.FakeClips(game.Other.Sounds, 200);
         var voice = game.World.CreateObject("Customer").AddComponent<AudioSource>();
         game.Host.Step(3);
-        Assert.True(game.Other.isSoundActive);
+        Assert.True(game.Other.IsSoundActive);
 
-        game.Other.playHumanEffects(voice, false, who);
+        game.Other.PlayHumanEffects(voice, false, who);
 
         Assert.Null(voice.Clip);
         Assert.DoesNotContain(game.Audio.Played, clip => clip >= 200);
@@ -120,8 +120,8 @@ public sealed class PlayerTests
     {
         using var game = new ShellWorld(s => s.SetInt(StoredKeys.Music, stored)).Boot("1");
 
-        Assert.Equal(playing, game.Music.isMusicActive);
-        ShellWorld.FakeClips(game.Music.musics, 300);
+        Assert.Equal(playing, game.Music.IsMusicActive);
+        ShellWorld.FakeClips(game.Music.Musics, 300);
         game.Music.PlaySound(0);
         Assert.Equal(playing ? 1 : 0, game.Audio.Count(300));
     }
@@ -130,14 +130,14 @@ public sealed class PlayerTests
     public void Switching_the_music_off_and_on_stores_the_switch_and_restarts_track_0()
     {
         using var game = new ShellWorld().Boot("1");
-        ShellWorld.FakeClips(game.Music.musics, 300);
+        ShellWorld.FakeClips(game.Music.Musics, 300);
         game.Music.PlaySound(0);
 
-        game.Music.musicOff();
+        game.Music.MusicOff();
         Assert.Equal(2, game.Settings.GetInt(StoredKeys.Music));
         Assert.False(game.Music.Source!.IsPlaying);
 
-        game.Music.musicOn();
+        game.Music.MusicOn();
         Assert.Equal(1, game.Settings.GetInt(StoredKeys.Music));
         Assert.True(game.Music.Source.IsPlaying);
         Assert.Equal(2, game.Audio.Count(300));

@@ -8,7 +8,6 @@ using KucukManav.Game.Shell;
 namespace KucukManav.Tests.Game.Shell;
 
 /// <summary>A child's first session, from the splash to the menu again, with taps and drags only.</summary>
-[Collection(KucukManav.Tests.Game.Wheels.WheelSwitchesCollection.Name)]
 public sealed class WholeGameTests
 {
     [Fact]
@@ -30,23 +29,23 @@ public sealed class WholeGameTests
         host.StepSeconds(1.1f);
         Assert.Equal(SceneIndex.GamePlay, game.ActiveScene);
         var manager = game.World.FindComponent<GamePlayManager>()!;
-        Assert.Equal(1, manager.level);
-        Assert.True(manager.firstTime);
+        Assert.Equal(1, manager.Level);
+        Assert.True(manager.FirstTime);
         Assert.Equal(1, settings.GetInt(StoredKeys.MaxLevel));
 
-        Assert.True(host.StepUntil(() => manager.playGuide, 20f));
-        Assert.True(host.StepUntil(() => !manager.playGuide, 20f));
+        Assert.True(host.StepUntil(() => manager.PlayGuide, 20f));
+        Assert.True(host.StepUntil(() => !manager.PlayGuide, 20f));
         Assert.Equal(1, settings.GetInt(StoredKeys.FirstTime));
 
         ServeUntilTheClockRunsOut(game, manager);
-        Assert.True(manager.satisfiedCustomerCounter > 0);
-        Assert.True(manager.levelPoint >= manager.failPoint, "level 1 should be passed");
+        Assert.True(manager.SatisfiedCustomers > 0);
+        Assert.True(manager.LevelPoint >= manager.FailPoint, "level 1 should be passed");
         Assert.Equal(2, settings.GetInt(StoredKeys.Level));
-        Assert.Equal(manager.totalCash, settings.GetInt(StoredKeys.TotalCash));
-        Assert.Equal((int)manager.levelPoint, settings.GetInt(StoredKeys.TotalPoint));
-        Assert.True(manager.stats!.ActiveSelf);
+        Assert.Equal(manager.TotalCash, settings.GetInt(StoredKeys.TotalCash));
+        Assert.Equal((int)manager.LevelPoint, settings.GetInt(StoredKeys.TotalPoint));
+        Assert.True(manager.StatsPanel!.ActiveSelf);
 
-        host.Tap(manager.stats.FindChild("ContinueButton")!);
+        host.Tap(manager.StatsPanel.FindChild("ContinueButton")!);
         host.StepSeconds(1.1f);
         Assert.Equal(SceneIndex.Kitchen, game.ActiveScene);
         host.Step();
@@ -56,13 +55,13 @@ public sealed class WholeGameTests
         Assert.Equal(SceneIndex.GamePlay, game.ActiveScene);
         host.StepSeconds(1.5f);
         manager = game.World.FindComponent<GamePlayManager>()!;
-        Assert.Equal(2, manager.level);
-        Assert.False(manager.firstTime);
+        Assert.Equal(2, manager.Level);
+        Assert.False(manager.FirstTime);
         Assert.Equal(2, settings.GetInt(StoredKeys.MaxLevel));
 
         host.Tap(game.World.Find(GamePlayManager.MenuButtonName)!);
-        Assert.True(manager.pause);
-        host.Tap(manager.menuPanel!.FindChild("HomeButton")!);
+        Assert.True(manager.Paused);
+        host.Tap(manager.PauseMenu!.FindChild("HomeButton")!);
         host.StepSeconds(1.1f);
         Assert.Equal(SceneIndex.MainMenu, game.ActiveScene);
         host.Step();
@@ -77,21 +76,21 @@ public sealed class WholeGameTests
     private static void ServeUntilTheClockRunsOut(ShellWorld game, GamePlayManager manager)
     {
         var host = game.Host;
-        var slot = manager.slotArea!.GetChild(GamePlayManager.GuideSlot).Require<SlotItem>();
-        for (int frame = 0; frame < 60 * 90 && !manager.endOfLevel; frame++)
+        var slot = manager.SlotArea!.GetChild(GamePlayManager.GuideSlot).Require<SlotItem>();
+        for (int frame = 0; frame < 60 * 90 && !manager.EndOfLevel; frame++)
         {
             var drag = manager.GetComponent<DragDrop>()!;
-            if (slot.state != CustomerState.wait || slot.selectedObjectIDList.Count == 0 || drag.currentItem is not null
+            if (slot.State != CustomerState.Wait || slot.WantedIds.Count == 0 || drag.HeldCopy is not null
                 || game.World.Find("DragObjects")!.ChildCount > 0)
             {
                 host.Step();
                 continue;
             }
-            var from = GoodOnCounter(manager.caseArea!, slot.selectedObjectIDList[0]);
+            var from = GoodOnCounter(manager.CaseArea!, slot.WantedIds[0]);
             var to = slot.GameObject.Position;
             host.Drag(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), 15);
         }
-        Assert.True(manager.endOfLevel);
+        Assert.True(manager.EndOfLevel);
     }
 
     private static Vector3 GoodOnCounter(GameObject counter, int id)
@@ -101,7 +100,7 @@ public sealed class WholeGameTests
             var child = counter.GetChild(i);
             var good = child.GetComponent<CaseItem>();
             var collider = child.GetComponent<Collider2D>();
-            if (child.ActiveSelf && good is not null && good.id == id && (collider is null || collider.Enabled))
+            if (child.ActiveSelf && good is not null && good.Id == id && (collider is null || collider.Enabled))
             {
                 return child.Position;
             }

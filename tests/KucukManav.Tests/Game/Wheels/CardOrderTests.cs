@@ -5,7 +5,6 @@ using KucukManav.Game.Scenes;
 namespace KucukManav.Tests.Game.Wheels;
 
 /// <summary>Where a level's new cards land once the ring has turned to them.</summary>
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class CardOrderTests
 {
     // The kitchen's screen, less a margin so a card's middle is well inside it.
@@ -37,7 +36,7 @@ public sealed class CardOrderTests
         for (int i = 0; i < wheel.ChildCount; i++)
         {
             var card = wheel.GetChild(i);
-            int goodLevel = levels[card.Require<CardScaler>().id];
+            int goodLevel = levels[card.Require<CardScaler>().Id];
             if (goodLevel == level)
             {
                 newCards.Add(card);
@@ -67,7 +66,7 @@ public sealed class CardOrderTests
             for (int i = 0; i < wheel.ChildCount; i++)
             {
                 var card = wheel.GetChild(i);
-                if (levels[card.Require<CardScaler>().id] == level)
+                if (levels[card.Require<CardScaler>().Id] == level)
                 {
                     Assert.True(InFullSizeBand(card), $"level {level}: {card.Name} at {card.Position}");
                 }
@@ -81,14 +80,14 @@ public sealed class CardOrderTests
         var ids = CardWheelBuilder.Goods.Select(g => g.Id).ToList();
         Assert.Equal(ids.Count, ids.Distinct().Count());
         var levels = new ParseObjects(path => File.ReadAllText(Path.Combine(Support.RepositoryPaths.Assets, path + ".xml")))
-            .parseObjects(OpenLocks.CataloguePath, 13);
-        Assert.Equal(levels.Where(item => item.level <= 13).Select(item => item.id).Order(), ids.Order());
+            .Parse(OpenLocks.CataloguePath, 13);
+        Assert.Equal(levels.Where(item => item.Level <= 13).Select(item => item.Id).Order(), ids.Order());
     }
 
     private static Dictionary<int, int> GoodLevels(World world)
     {
-        var items = new ParseObjects(world.Resources).parseObjects(OpenLocks.CataloguePath, 100);
-        return items.ToDictionary(item => item.id, item => item.level);
+        var items = new ParseObjects(world.Resources).Parse(OpenLocks.CataloguePath, 100);
+        return items.ToDictionary(item => item.Id, item => item.Level);
     }
 
     private static bool OnScreen(GameObject card) =>

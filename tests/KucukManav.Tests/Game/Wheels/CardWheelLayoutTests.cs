@@ -5,7 +5,6 @@ using KucukManav.Game.Wheels;
 
 namespace KucukManav.Tests.Game.Wheels;
 
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class CardWheelLayoutTests
 {
     public static TheoryData<float> RestingAngles()

@@ -7,14 +7,13 @@ using KucukManav.Tests.Game.Shell;
 namespace KucukManav.Tests.Game.Wheels;
 
 /// <summary>The chosen-letter scene answers: it moves, its letter and its goods speak when tapped.</summary>
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class ChosenLetterLifeTests
 {
     [Fact]
     public void Beside_k_stand_three_goods_with_their_pictures_each_saying_its_name_when_tapped()
     {
         using var game = Open("k");
-        var voice = game.World.FindComponent<ChosenLetter>()!.voice!;
+        var voice = game.World.FindComponent<ChosenLetter>()!.Voice!;
 
         foreach (string name in new[] { "kirmizi_elma", "kirmizi_biber", "karpuz" })
         {
@@ -32,12 +31,12 @@ public sealed class ChosenLetterLifeTests
         using var game = Open("ss");
         var chosen = game.World.FindComponent<ChosenLetter>()!;
         game.Host.StepSeconds(3f);
-        Assert.False(chosen.voice!.IsPlaying);
+        Assert.False(chosen.Voice!.IsPlaying);
 
-        game.Host.Tap(chosen.letterText!.GameObject);
+        game.Host.Tap(chosen.LetterText!.GameObject);
 
-        Assert.Equal("Sounds/Harfler/ss", chosen.voice.Clip!.Path);
-        Assert.True(chosen.voice.IsPlaying);
+        Assert.Equal("Sounds/Harfler/ss", chosen.Voice.Clip!.Path);
+        Assert.True(chosen.Voice.IsPlaying);
         Assert.NotNull(game.World.Find("Good_seftali"));
     }
 
@@ -53,7 +52,7 @@ public sealed class ChosenLetterLifeTests
     public void With_sounds_off_a_tapped_good_stays_silent()
     {
         using var game = Open("k", sound: 2);
-        var voice = game.World.FindComponent<ChosenLetter>()!.voice!;
+        var voice = game.World.FindComponent<ChosenLetter>()!.Voice!;
         game.Host.StepSeconds(3f);
 
         game.Host.Tap(game.World.Find("Good_karpuz")!);
@@ -67,7 +66,7 @@ public sealed class ChosenLetterLifeTests
         using var game = Open("k");
         var balloon = game.World.Find("Balloon0")!;
         var confetti = game.World.Find("Confetti0")!;
-        var letter = game.World.FindComponent<ChosenLetter>()!.letterText!.GameObject;
+        var letter = game.World.FindComponent<ChosenLetter>()!.LetterText!.GameObject;
         game.Host.Step();
         var (balloonAt, confettiAt) = (balloon.Position, confetti.Position);
         var heights = new List<float>();
@@ -87,7 +86,7 @@ public sealed class ChosenLetterLifeTests
     public void A_tapped_letter_on_the_wheel_pops_at_once_and_stays_grown_until_the_scene_changes()
     {
         using var scene = new LetterWheelScene(s => s.Secondary.Value = 0.25f);
-        scene.Wheel.scaler = 0.001f;
+        scene.Wheel.Scaler = 0.001f;
         var slot = scene.Slot("ş");
         var before = slot.LocalScale.X;
 

@@ -5,14 +5,13 @@ using KucukManav.Game.Wheels;
 
 namespace KucukManav.Tests.Game.Wheels;
 
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class LetterChoiceTests
 {
     [Fact]
     public void Tapping_s_cedilla_speaks_ss_and_a_second_later_stores_it_and_opens_the_chosen_letter_scene()
     {
         using var scene = new LetterWheelScene(s => s.Secondary.Value = 0.25f);
-        scene.Wheel.scaler = 0.001f;
+        scene.Wheel.Scaler = 0.001f;
         var slot = scene.Slot("ş");
 
         scene.Host.Tap(slot);
@@ -34,7 +33,7 @@ public sealed class LetterChoiceTests
     public void A_letter_tapped_while_one_is_still_speaking_is_not_spoken_but_is_still_chosen()
     {
         using var scene = new LetterWheelScene();
-        scene.Wheel.scaler = 0.001f;
+        scene.Wheel.Scaler = 0.001f;
         scene.Host.Tap(scene.Slot("a"));
         int played = scene.Game.Audio.Played.Count;
 
@@ -50,7 +49,7 @@ public sealed class LetterChoiceTests
     public void Outside_the_circular_scene_a_tapped_letter_is_only_spoken()
     {
         using var scene = new LetterWheelScene();
-        scene.Wheel.scaler = 0.001f;
+        scene.Wheel.Scaler = 0.001f;
         scene.World.Scenes.Register(77, "Elsewhere", _ => { });
         // Pretend the wheel lives in another scene by loading one and rebuilding the wheel in it.
         scene.World.Scenes.LoadScene("Elsewhere");
@@ -90,10 +89,10 @@ public sealed class LetterChoiceTests
         using var game = new Shell.ShellWorld(s => s.SetString(StoredKeys.CurrentLetter, "ii"));
         game.Boot(SetScroll.ChosenSceneName);
         var chosen = game.World.FindComponent<ChosenLetter>()!;
-        var voice = chosen.voice!;
+        var voice = chosen.Voice!;
 
-        Assert.Equal("ı", chosen.letter);
-        Assert.Equal("Iı", chosen.letterText!.Text);
+        Assert.Equal("ı", chosen.Letter);
+        Assert.Equal("Iı", chosen.LetterText!.Text);
         Assert.Equal("Sounds/Harfler/ii", voice.Clip?.Path);
         Assert.True(game.World.Find("ChosenTitle")!.Require<Label>().Text == "SEÇTİĞİN HARF");
         int played = game.Audio.Played.Count;

@@ -9,7 +9,7 @@ public sealed class LetterGoodsTests
 {
     private static readonly List<Item> Catalogue =
         new ParseObjects(path => File.ReadAllText(Path.Combine(RepositoryPaths.Assets, path + ".xml")))
-            .parseObjects(OpenLocks.CataloguePath, 1);
+            .Parse(OpenLocks.CataloguePath, 1);
 
     [Theory]
     [InlineData("k", new[] { "kirmizi_elma", "kirmizi_biber", "karpuz" })]
@@ -28,13 +28,13 @@ public sealed class LetterGoodsTests
     {
         var goods = LetterGoods.For(letter, Catalogue);
 
-        Assert.Equal(expected, goods.Select(g => g.name).ToArray());
+        Assert.Equal(expected, goods.Select(g => g.Name).ToArray());
     }
 
     [Fact]
     public void A_capital_letter_finds_the_same_goods_with_Turkish_casing()
     {
-        Assert.Equal(new[] { "seftali" }, LetterGoods.For("Ş", Catalogue).Select(g => g.name));
+        Assert.Equal(new[] { "seftali" }, LetterGoods.For("Ş", Catalogue).Select(g => g.Name));
         // "I" is the capital of "ı", which begins no good, not of "i".
         Assert.Empty(LetterGoods.For("I", Catalogue));
     }
@@ -47,7 +47,7 @@ public sealed class LetterGoodsTests
             .Select(line => line.Split('\t'))
             .ToDictionary(fields => fields[1], fields => fields[6]);
 
-        Assert.All(Catalogue, good => Assert.Equal(spoken[good.name], GoodNames.InTurkish(good.name)));
+        Assert.All(Catalogue, good => Assert.Equal(spoken[good.Name], GoodNames.InTurkish(good.Name)));
         Assert.Equal(spoken.Keys.Order(), GoodNames.CatalogueNames.Order());
     }
 }

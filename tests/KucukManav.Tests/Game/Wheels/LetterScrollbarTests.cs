@@ -5,7 +5,6 @@ using KucukManav.Game.Wheels;
 
 namespace KucukManav.Tests.Game.Wheels;
 
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class LetterScrollbarTests
 {
     [Theory]
@@ -36,8 +35,8 @@ public sealed class LetterScrollbarTests
 
         Assert.Equal(SetScroll.HighestAngle, scene.Angle, 3);
         Assert.Equal(1f, scene.Character.Value, 3);
-        Assert.False(ScrollBarController.Scrolling);
-        Assert.True(Scroll.EaeseFlag);
+        Assert.False(scene.Wheel.Switches.ScrollbarDriving);
+        Assert.True(scene.Wheel.Switches.CardWheelEasing);
     }
 
     [Fact]
@@ -45,7 +44,7 @@ public sealed class LetterScrollbarTests
     {
         using var scene = new LetterWheelScene();
         var link = scene.Controller.Require<ScrollBarController>();
-        SetScroll.EaeseFlag = true;
+        scene.Wheel.Switches.LetterWheelEasing = true;
         scene.Wheel.SmoothZ = 9f;
 
         scene.Secondary.Value = 0.4f;
@@ -53,7 +52,7 @@ public sealed class LetterScrollbarTests
         // A finger held on the bar (below the band) keeps the bar in charge.
         scene.Host.PressAtScreen(new Vector2(100f, 1000f));
         scene.Host.Step(30);
-        Assert.True(ScrollBarController.Scrolling);
+        Assert.True(scene.Wheel.Switches.ScrollbarDriving);
         Assert.Equal(placed, scene.Angle, 3);
 
         scene.Host.Release();
@@ -69,7 +68,7 @@ public sealed class LetterScrollbarTests
     {
         using var scene = new LetterWheelScene();
         var hub = new Vector2(960f, 540f);
-        float pixels = 45f / (0.01f * scene.Wheel.scaler);
+        float pixels = 45f / (0.01f * scene.Wheel.Scaler);
 
         // The last frame holds still, so the release has no fling.
         scene.Touch(hub, hub - new Vector2(pixels / 2f, 0f), hub - new Vector2(pixels, 0f), hub - new Vector2(pixels, 0f));

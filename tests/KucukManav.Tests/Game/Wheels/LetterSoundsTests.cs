@@ -22,7 +22,7 @@ public sealed class LetterSoundsTests
     [Fact]
     public void Every_letter_of_the_alphabet_has_a_clip_and_comes_back_from_its_sound_name()
     {
-        Assert.Equal(29, LetterSounds.Alphabet.Length);
+        Assert.Equal(29, LetterSounds.Alphabet.Count);
         foreach (string letter in LetterSounds.Alphabet)
         {
             string name = LetterSounds.SoundName(letter);

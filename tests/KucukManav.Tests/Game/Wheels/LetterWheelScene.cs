@@ -6,14 +6,11 @@ using KucukManav.Tests.Game.Shell;
 
 namespace KucukManav.Tests.Game.Wheels;
 
-/// <summary>The real circular letter wheel scene, booted headless with the shared switches reset.</summary>
+/// <summary>The real circular letter wheel scene, booted headless.</summary>
 public sealed class LetterWheelScene : IDisposable
 {
     public LetterWheelScene(Action<LetterWheelScene>? beforeFirstFrame = null)
     {
-        SetScroll.EaeseFlag = false;
-        ScrollBarController.Scrolling = false;
-        Scroll.EaeseFlag = false;
         Game = new ShellWorld();
         Game.World.Boot(SetScroll.CircleSceneName);
         beforeFirstFrame?.Invoke(this);
@@ -38,7 +35,7 @@ public sealed class LetterWheelScene : IDisposable
 
     public Scrollbar Character => World.Find(LetterWheelSceneBuilder.CharacterName)!.Require<Scrollbar>();
 
-    public AudioSource LetterVoice => Wheel.source!;
+    public AudioSource LetterVoice => Wheel.Source!;
 
     public string? LetterClip => LetterVoice.Clip?.Path;
 
@@ -75,8 +72,5 @@ public sealed class LetterWheelScene : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        SetScroll.EaeseFlag = false;
-        ScrollBarController.Scrolling = false;
-        Scroll.EaeseFlag = false;
     }
 }

@@ -4,7 +4,6 @@ using KucukManav.Game.Wheels;
 
 namespace KucukManav.Tests.Game.Wheels;
 
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class LetterWheelTouchTests
 {
     /// <summary>The middle of the wheel: in the touch band, and no letter there.</summary>
@@ -28,7 +27,7 @@ public sealed class LetterWheelTouchTests
             points[i] = start + new Vector2(moves[i], 0f);
         }
         // Hold the wheel still: a turn of a few degrees would carry the letter away from the finger.
-        scene.Wheel.scaler = 0.001f;
+        scene.Wheel.Scaler = 0.001f;
 
         scene.Touch(start, points);
 
@@ -46,7 +45,7 @@ public sealed class LetterWheelTouchTests
         scene.Host.Tap(high);
 
         Assert.Null(scene.LetterClip);
-        Assert.True(SetScroll.EaeseFlag);
+        Assert.True(scene.Wheel.Switches.LetterWheelEasing);
         Assert.Equal(0f, scene.Wheel.FingerDX);
     }
 
@@ -59,7 +58,7 @@ public sealed class LetterWheelTouchTests
         scene.Touch(point);
 
         Assert.Null(scene.LetterClip);
-        Assert.True(SetScroll.EaeseFlag);
+        Assert.True(scene.Wheel.Switches.LetterWheelEasing);
         Assert.Equal(0f, scene.Wheel.FingerDX);
     }
 
@@ -75,7 +74,7 @@ public sealed class LetterWheelTouchTests
         scene.Origin.LocalRotation = released;
         scene.Wheel.SmoothZ = released;
         scene.Wheel.FingerDX = 0f;
-        SetScroll.EaeseFlag = true;
+        scene.Wheel.Switches.LetterWheelEasing = true;
 
         scene.Host.StepSeconds(4f);
 
@@ -92,9 +91,9 @@ public sealed class LetterWheelTouchTests
         float released = scene.Angle;
         scene.Host.StepSeconds(4f);
 
-        Assert.Equal(before - 20f * 0.01f * scene.Wheel.scaler, released, 2);
+        Assert.Equal(before - 20f * 0.01f * scene.Wheel.Scaler, released, 2);
         Assert.Equal(10f, scene.Wheel.FingerDX);
-        Assert.Equal(SetScroll.RestingAngle(released - 10f * 0.2f * scene.Wheel.scaler), scene.Angle, 2);
+        Assert.Equal(SetScroll.RestingAngle(released - 10f * 0.2f * scene.Wheel.Scaler), scene.Angle, 2);
         Assert.Equal(0f, scene.Angle % 9f, 2);
         Assert.True(scene.World.Log.Contains("MOVE : 20"));
         Assert.True(scene.World.Log.Contains("Hi"));

@@ -14,7 +14,7 @@ public sealed class LettersButtonTests
         using var game = new ShellWorld();
         game.StandIn(SceneIndex.LetterWheel, "Game2_Circle");
         game.Boot("1");
-        ShellWorld.FakeClips(game.Effects.sounds, Click);
+        ShellWorld.FakeClips(game.Effects.Sounds, Click);
         var letters = game.World.Find("Letters")!;
 
         game.Host.Tap(letters);

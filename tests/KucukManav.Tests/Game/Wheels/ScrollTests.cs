@@ -4,7 +4,6 @@ using KucukManav.Game.Wheels;
 
 namespace KucukManav.Tests.Game.Wheels;
 
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class ScrollTests
 {
     [Theory]
@@ -20,7 +19,7 @@ public sealed class ScrollTests
         wheel.LocalRotation = angle;
         scroll.SmoothZ = angle;
         scroll.FingerDX = fingerDX;
-        Scroll.EaeseFlag = true;
+        CardKitchen.Scroll(game).Switches.CardWheelEasing = true;
 
         game.Host.StepSeconds(4f);
 
@@ -54,7 +53,7 @@ public sealed class ScrollTests
         game.Host.Drag(new Vector2(-8f, 0f), new Vector2(9f, 0f), 30);
 
         Assert.Equal(Scroll.MinAngle, wheel.LocalRotation, 3);
-        Assert.False(Scroll.EaeseFlag);
+        Assert.False(CardKitchen.Scroll(game).Switches.CardWheelEasing);
     }
 
     [Fact]
@@ -71,7 +70,7 @@ public sealed class ScrollTests
         game.Host.Step();
 
         Assert.Equal(before, wheel.LocalRotation, 3);
-        Assert.True(Scroll.EaeseFlag);
+        Assert.True(CardKitchen.Scroll(game).Switches.CardWheelEasing);
         Assert.Equal(0f, scroll.FingerDX);
     }
 
@@ -92,7 +91,7 @@ public sealed class ScrollTests
         Assert.Equal(1.2f, CardKitchen.Card(game, "misir").GetChild(0).LocalScale.X, 3);
         game.Host.StepSeconds(2f);
         Assert.Equal(before, wheel.LocalRotation, 3);
-        Assert.False(Scroll.EaeseFlag);
+        Assert.False(CardKitchen.Scroll(game).Switches.CardWheelEasing);
     }
 
     [Theory]
@@ -124,7 +123,7 @@ public sealed class ScrollTests
 
         game.Host.Tap(card);
 
-        Assert.Null(area.Require<Scroll>().other);
+        Assert.Null(area.Require<Scroll>().Voice);
         Assert.False(card.GetChild(0).Require<AnimationPlayer>().IsPlaying);
     }
 

@@ -6,7 +6,6 @@ using KucukManav.Tests.Support;
 
 namespace KucukManav.Tests.Game.Wheels;
 
-[Collection(WheelSwitchesCollection.Name)]
 public sealed class SetScrollLayoutTests
 {
     private static readonly Template Marker = new("Test/Marker", w => w.CreateObject("Marker"));
@@ -71,7 +70,7 @@ public sealed class SetScrollLayoutTests
             wheel.Origin = world.CreateObject("Origin");
         });
         host.Step();
-        SetScroll.EaeseFlag = false;
+        wheel!.Switches.LetterWheelEasing = false;
         return (host, wheel!);
     }
 }
