@@ -72,6 +72,9 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         }
         // Pictures are drawn scaled to the window, so a smooth filter keeps their edges soft.
         SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Clamped, so the smooth filter never blends a picture's far edge into this one: a customer cut off at
+        // the bottom would otherwise draw a thin line along the top of its rectangle, where the bubble sits.
+        SetTextureWrap(texture, TextureWrap.Clamp);
         entry.Texture = texture;
         entry.State = EntryState.Ready;
     }
