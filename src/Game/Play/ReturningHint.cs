@@ -29,6 +29,7 @@ public sealed class ReturningHint : Component
     private float _shownFor;
     private Vector3 _from;
     private Vector3 _to;
+    private SlotItem? _target;
 
     public GamePlayManager? Manager { get; set; }
     public DragDrop? Drag { get; set; }
@@ -107,16 +108,19 @@ public sealed class ReturningHint : Component
 
     private bool Dragging => Drag is not null && (Drag.HeldCopy is not null || Drag.PressedOnGood);
 
+    // The waiting customer with the most patience left, so the hand does not arrive as the customer goes.
     private SlotItem? WaitingSlot()
     {
+        SlotItem? best = null;
         foreach (var slot in Slots)
         {
-            if (slot.State == CustomerState.Wait && slot.WantedIds.Count > 0 && slot.Figure is not null)
+            if (slot.State == CustomerState.Wait && slot.WantedIds.Count > 0 && slot.Figure is not null
+                && (best is null || slot.PatienceUsed < best.PatienceUsed))
             {
-                return slot;
+                best = slot;
             }
         }
-        return null;
+        return best;
     }
 
     private void SetOut(SlotItem slot)
@@ -128,6 +132,7 @@ public sealed class ReturningHint : Component
         {
             return;
         }
+        _target = slot;
         _from = good.GameObject.Position + GuideTargets.HandOffset;
         _to = new Vector3(slot.GameObject.Position.X, 0f, 0f) + OverCustomer;
         if (CarriedGood is not null)
@@ -143,8 +148,9 @@ public sealed class ReturningHint : Component
 
     private void Carry()
     {
-        // A drag, a pause or the end of the level takes the hint away at once.
-        if (Manager is null || Hand is null || Manager.Paused || Manager.EndOfLevel || Dragging)
+        // A drag, a pause, the end of the level or the customer going takes the hint away at once.
+        if (Manager is null || Hand is null || Manager.Paused || Manager.EndOfLevel || Dragging
+            || _target is null || _target.State != CustomerState.Wait)
         {
             Hide();
             return;

@@ -63,6 +63,42 @@ public sealed class ResultGlanceTests
         Assert.False(scene.Panel.Require<ResultGlance>().Voice!.Source!.IsPlaying);
     }
 
+    [Fact]
+    public void On_a_fail_nothing_of_the_marker_reaches_into_the_green_title()
+    {
+        using var scene = new PlayScene(1);
+        scene.Host.Step();
+        scene.Manager.LevelCash = 0;
+        scene.EndClock();
+        scene.Host.Step();
+
+        var ribbon = scene.Panel.FindChild("Ribbon")!.Require<Image>();
+        float ribbonBottom = ribbon.GameObject.Position.Y - ribbon.Size.Y / 2f;
+        var marker = scene.Manager.ResultParts!.FailedMark;
+        Assert.True(marker.ActiveSelf);
+        foreach (var image in marker.World.FindComponents<Image>())
+        {
+            if (!image.GameObject.ActiveInHierarchy || !IsWithin(image.GameObject, marker))
+            {
+                continue;
+            }
+            float top = image.GameObject.Position.Y + image.Size.Y * image.GameObject.LossyScale.Y / 2f;
+            Assert.True(top < ribbonBottom, $"{image.GameObject.Name} reaches up to {top}, the title ends at {ribbonBottom}");
+        }
+    }
+
+    private static bool IsWithin(GameObject child, GameObject holder)
+    {
+        for (var at = child; at is not null; at = at.Parent)
+        {
+            if (at == holder)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static int LitPlaces(PlayScene scene)
     {
         var places = scene.Panel.FindChild("StarPlaces")!;
