@@ -56,6 +56,9 @@ public sealed class Settings
     /// </summary>
     public string? StorageProblem { get; private set; }
 
+    /// <summary>How many times a change has been committed (one durable write each, when there is a folder).</summary>
+    public int SaveCount { get; private set; }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int fallback = 0) =>
@@ -127,6 +130,7 @@ public sealed class Settings
             return;
         }
         _unsaved = false;
+        SaveCount++;
         if (FilePath is null || StorageProblem is not null)
         {
             return;

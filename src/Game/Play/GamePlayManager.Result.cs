@@ -41,6 +41,12 @@ public sealed partial class GamePlayManager
     /// <summary>The level is passed: the stored level moves on, play stops and the result is shown.</summary>
     public void LoadLevel(List<Item> itemList)
     {
+        // The new level and the totals land in one durable write, so a crash cannot keep one without the others.
+        Settings.Update(_ => PassLevel());
+    }
+
+    private void PassLevel()
+    {
         Level++;
         Settings.SetInt(StoredKeys.Level, Level);
         var drag = Drag;
@@ -76,8 +82,11 @@ public sealed partial class GamePlayManager
         SetText(parts.TotalPoint, total);
         SetText(parts.LevelPointWhole, NumberStrings.Of(wholePoints));
 
-        Settings.SetInt(StoredKeys.TotalCash, TotalCash);
-        Settings.SetInt(StoredKeys.TotalPoint, TotalPoint);
+        Settings.Update(stored =>
+        {
+            stored.SetInt(StoredKeys.TotalCash, TotalCash);
+            stored.SetInt(StoredKeys.TotalPoint, TotalPoint);
+        });
 
         AwardStars();
     }

@@ -128,6 +128,7 @@ public static class LetterWheelSceneBuilder
         slot.AddComponent<LetterSlot>().Letter = letter;
         holder.AddComponent<KeepUpright>();
         letter.FontSize = 46f;
+        letter.Face = TextFace.Letters;
         letter.Color = ShellWidgets.TextBrown;
         letter.Size = new Vector2(SlotSize, SlotSize);
         return slot;
