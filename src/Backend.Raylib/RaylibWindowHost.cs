@@ -138,10 +138,13 @@ public sealed class RaylibWindowHost : IDisposable
             ScreenHeight = GetScreenHeight(),
             EscapePressed = IsKeyPressed(KeyboardKey.Escape),
         };
-        if (GetTouchPointCount() > 0)
+        int touches = GetTouchPointCount();
+        if (touches > 0)
         {
             sample.PointerPosition = GetTouchPosition(0);
             sample.PointerHeld = true;
+            sample.SecondPointerPosition = touches > 1 ? GetTouchPosition(1) : default;
+            sample.SecondPointerHeld = touches > 1;
             return sample;
         }
         sample.PointerPosition = GetMousePosition();

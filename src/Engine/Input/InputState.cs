@@ -17,6 +17,10 @@ public struct InputSample
 {
     public Vector2 PointerPosition;
     public bool PointerHeld;
+
+    /// <summary>A second finger on a touch screen (touch 1); buttons follow only the primary pointer.</summary>
+    public Vector2 SecondPointerPosition;
+    public bool SecondPointerHeld;
     public bool EscapePressed;
     public int ScreenWidth;
     public int ScreenHeight;
@@ -30,9 +34,11 @@ public struct InputSample
 public sealed class InputState
 {
     private readonly Camera _camera;
-    private readonly Touch[] _touches = new Touch[1];
+    private readonly Touch[] _touches = new Touch[2];
     private bool _wasHeld;
     private Vector2 _lastPosition;
+    private bool _secondWasHeld;
+    private Vector2 _secondLastPosition;
 
     internal InputState(Camera camera) => _camera = camera;
 
@@ -73,23 +79,25 @@ public sealed class InputState
         PointerDown = sample.PointerHeld && !_wasHeld;
         PointerUp = !sample.PointerHeld && _wasHeld;
         EscapePressed = sample.EscapePressed;
-        UpdateTouch();
+        TouchCount = 0;
+        AddTouch(0, sample.PointerPosition, sample.PointerHeld, _wasHeld, _lastPosition);
+        AddTouch(1, sample.SecondPointerPosition, sample.SecondPointerHeld, _secondWasHeld, _secondLastPosition);
         _wasHeld = sample.PointerHeld;
         _lastPosition = sample.PointerPosition;
+        _secondWasHeld = sample.SecondPointerHeld;
+        _secondLastPosition = sample.SecondPointerPosition;
     }
 
-    private void UpdateTouch()
+    private void AddTouch(int fingerId, Vector2 position, bool held, bool wasHeld, Vector2 lastPosition)
     {
-        if (!PointerHeld && !PointerUp)
+        if (!held && !wasHeld)
         {
-            TouchCount = 0;
             return;
         }
-        var phase = PointerDown ? TouchPhase.Began
-            : PointerUp ? TouchPhase.Ended
-            : PointerPosition != _lastPosition ? TouchPhase.Moved
+        var phase = held && !wasHeld ? TouchPhase.Began
+            : !held ? TouchPhase.Ended
+            : position != lastPosition ? TouchPhase.Moved
             : TouchPhase.Stationary;
-        _touches[0] = new Touch(0, PointerPosition, phase);
-        TouchCount = 1;
+        _touches[TouchCount++] = new Touch(fingerId, position, phase);
     }
 }
