@@ -1,5 +1,6 @@
 using System.Numerics;
 using KucukManav.Engine;
+using KucukManav.Game.Family;
 using KucukManav.Game.Ambient;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Play;
@@ -83,7 +84,7 @@ public sealed partial class SlotItem : Component
         int level = slotArea!.Require<SlotManager>().getLevel();
         customerTotal = 0;
         customerInterval = PatienceTable.CustomerInterval(level, Random);
-        customerWaitInterval = PatienceTable.CustomerWaitInterval(level);
+        customerWaitInterval = GentlePace.Patience(PatienceTable.CustomerWaitInterval(level), GentlePace.Read(Settings));
         colorLerp = 0f;
         StartRoutine(createCustomerAsync(customerInterval));
     }

@@ -1,5 +1,6 @@
 using KucukManav.Engine;
 using KucukManav.Game.Customers;
+using KucukManav.Game.Family;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Play;
@@ -13,6 +14,9 @@ public sealed partial class GamePlayManager
     public const float WarningSeconds = 10f;
 
     private TextAnimation? timerAnimation;
+
+    /// <summary>The playing child's gentle mode, read as the level starts.</summary>
+    private GentleMode gentle;
 
     protected override void Update()
     {
@@ -38,7 +42,7 @@ public sealed partial class GamePlayManager
 
     private void runClock()
     {
-        timer -= Time.DeltaTime;
+        timer -= GentlePace.ClockStep(Time.DeltaTime, gentle);
         if (timer < WarningSeconds)
         {
             timerAnimation ??= timerText?.GetComponent<TextAnimation>();

@@ -2,6 +2,7 @@ using System.Globalization;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Customers;
+using KucukManav.Game.Family;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Play;
@@ -15,6 +16,8 @@ public sealed partial class GamePlayManager
     private void levelResult()
     {
         levelPoint = scoreLevel();
+        family?.LevelFinished(level, StarsWon.For(levelPoint, failPoint, star2Point, star3Point), levelCash,
+            (int)levelPoint, satisfiedCustomerCounter, unsatisfiedWrongCustomerCounter, Time.TimeSinceLevelLoad);
         var player = World.Find("Other")?.GetComponent<OtherSounds>();
         if (levelPoint < failPoint)
         {

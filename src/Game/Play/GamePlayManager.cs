@@ -1,6 +1,7 @@
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
+using KucukManav.Game.Family;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Play;
@@ -36,6 +37,9 @@ public sealed partial class GamePlayManager : Component
     public GameObject? menuPanel;
     public SoundManager? sound;
     public List<Item> itemList = new();
+
+    /// <summary>The children's profiles, for the history of this level's result; null in a world without them.</summary>
+    public FamilySession? family;
     public GameObject? loadingPanel;
     public bool loading;
     public bool firstTime;

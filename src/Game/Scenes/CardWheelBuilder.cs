@@ -51,6 +51,7 @@ public static class CardWheelBuilder
         wheel.LocalRotation = StartAngle;
 
         var scroll = area.AddComponent<Scroll>();
+        scroll.Family = world.Services.Find<Family.FamilySession>();
         scroll.Origin = wheel;
         var locks = area.AddComponent<OpenLocks>();
         locks.cards = wheel;

@@ -57,6 +57,7 @@ public static class LetterWheelSceneBuilder
         var controller = world.CreateObject(ControllerName);
         controller.AddComponent<AudioSource>();
         var wheel = controller.AddComponent<SetScroll>();
+        wheel.Family = world.Services.Find<Family.FamilySession>();
         wheel.Spawner = Slot;
         wheel.LevelDegree = SlotCount;
         wheel.Origin = origin.GameObject;

@@ -61,6 +61,7 @@ public static class MainMenuSceneBuilder
         manager.soundBtn = Switch(world, front, OffMark.SoundButton, "Shell/button_sound", SoundPosition, "SES",
             manager.setSound);
 
+        ParentsButtonBuilder.Build(world, front);
         manager.loadingPanel = ShellWidgets.LoadingPanel(world);
     }
 

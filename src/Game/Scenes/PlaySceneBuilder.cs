@@ -29,6 +29,7 @@ public static class PlaySceneBuilder
         var dragObjects = world.CreateObject("DragObjects");
         var controller = world.CreateObject("GameController");
         var manager = controller.AddComponent<GamePlayManager>();
+        manager.family = world.Services.Find<Family.FamilySession>();
         var slotArea = BuildSlots(world, manager);
 
         var drag = controller.AddComponent<DragDrop>();

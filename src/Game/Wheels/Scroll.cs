@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
+using KucukManav.Game.Family;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Wheels;
@@ -47,6 +48,9 @@ public sealed class Scroll : Component
     public static bool ScrollFlag;
     public float ScrollBarValue;
     public OtherSounds? other;
+
+    /// <summary>The children's profiles, for the history of cards opened; null in a world without them.</summary>
+    public FamilySession? Family;
 
     private readonly List<Collider2D> touched = new();
     private readonly MoveLogLines moveLines = new();
@@ -188,6 +192,7 @@ public sealed class Scroll : Component
                 continue;
             }
             other.playVegSounds(SpriteName(picture));
+            Family?.CardOpened(SpriteName(picture));
             ResetPictures(card.Parent);
             picture.GetComponent<AnimationPlayer>()?.Play(CardAnimation.Name);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KucukManav.Engine;
+using KucukManav.Game.Family;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Wheels;
@@ -53,6 +54,9 @@ public sealed class SetScroll : Component
     public float ScrollBarValue;
     public Scrollbar? SecondaryScrollBar;
     public Scrollbar? OtherScrollBar;
+
+    /// <summary>The children's profiles, for the history of letters heard; null in a world without them.</summary>
+    public FamilySession? Family;
 
     private readonly List<GameObject> _copies = new();
     private readonly List<Collider2D> _hits = new();
@@ -221,6 +225,7 @@ public sealed class SetScroll : Component
             {
                 source.Volume = 1f;
                 source.Play(clip);
+                Family?.LetterHeard(label.Text);
             }
             if (Scenes.ActiveSceneName == CircleSceneName)
             {
