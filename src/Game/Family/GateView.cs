@@ -9,8 +9,8 @@ namespace KucukManav.Game.Family;
 /// </summary>
 public sealed class GateView : Component
 {
-    private string _shownQuestion = "";
-    private string _shownTyped = "";
+    private string? _shownQuestion;
+    private string? _shownTyped;
     private bool _opened;
 
     public ParentsGate? Gate { get; set; }

@@ -25,7 +25,7 @@ internal static class ParentsAreaBuilder
 
     private static readonly (GentleMode Mode, string Word)[] GentleChoices =
     [
-        (GentleMode.Off, "KAPALI"), (GentleMode.OneAndAHalf, "×1,5"), (GentleMode.Double, "×2"),
+        (GentleMode.Off, "KAPALI"), (GentleMode.OneAndAHalf, "x1,5"), (GentleMode.Double, "x2"),
     ];
 
     public static void Build(World world, GameObject front, FamilySession session)
@@ -120,7 +120,7 @@ internal static class ParentsAreaBuilder
         {
             var (choice, word) = GentleChoices[i];
             var button = FamilyUi.WordButton(world, panel.GameObject, GentleName + (int)choice, word,
-                new Vector2(1.6f + i * 1.45f, -0.45f), new Vector2(1.35f, 0.65f),
+                new Vector2(0.9f + i * 1.4f, -0.45f), new Vector2(1.3f, 0.65f),
                 choice == mode ? FamilyUi.Star : FamilyUi.Action);
             button.AddListener(() =>
             {

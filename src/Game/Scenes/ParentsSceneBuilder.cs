@@ -32,8 +32,8 @@ public static class ParentsSceneBuilder
         PlayUi.Plain(world, back, "Paper", Vector2.Zero, ShellWidgets.ScreenSize, FamilyUi.Paper);
 
         var front = ShellWidgets.Canvas(world, "ParentsCanvas", ShellWidgets.InterfaceOrder);
-        var leave = ShellWidgets.IconButton(world, front, BackName, "Icons/icon_back", new Vector2(-8.75f, 4.55f),
-            1.2f, FamilyUi.Action);
+        var leave = ShellWidgets.IconButton(world, front, BackName, "Icons/icon_back", new Vector2(-8.75f, 4.65f),
+            1.1f, FamilyUi.Action);
         leave.AddListener(() =>
         {
             if (session is not null)
@@ -42,7 +42,7 @@ public static class ParentsSceneBuilder
             }
             world.Scenes.LoadScene(SceneIndex.MainMenu);
         });
-        PlayUi.Text(world, front, "BackText", "GERİ", new Vector2(-8.75f, 3.7f), 30f, PlayUi.Ink);
+        PlayUi.Text(world, front, "BackText", "GERİ", new Vector2(-8.75f, 3.9f), 28f, PlayUi.Ink);
 
         if (session?.ParentsGatePassed == true)
         {
@@ -70,8 +70,8 @@ public static class ParentsSceneBuilder
         view.Gate = new ParentsGate(world.Random);
 
         PlayUi.Text(world, panel, "Title", "EBEVEYN", new Vector2(0f, 4.3f), 80f, PlayUi.Ink, new Vector2(8f, 1f));
-        PlayUi.Text(world, panel, "HoldHint", "İki köşeyi birlikte 2 saniye basılı tutun", new Vector2(0f, -3.2f),
-            40f, PlayUi.Ink, new Vector2(14f, 0.6f));
+        PlayUi.Text(world, panel, "HoldHint", "İki köşeyi birlikte 2 saniye basılı tutun", new Vector2(0f, 3.3f),
+            44f, PlayUi.Ink, new Vector2(14f, 0.6f));
         float corner = CornerHoldGate.CornerSize / Sprite.PixelsPerUnit;
         PlayUi.Picture(world, panel, "HandCorner", "Shell/gate_hand", HandCorner, new Vector2(corner, corner),
             FamilyUi.Chosen);
@@ -88,7 +88,7 @@ public static class ParentsSceneBuilder
         view.HoldBar = bar;
         view.HoldBarBack = barBack.GameObject;
 
-        PlayUi.Text(world, panel, "SumHint", "ya da toplamı yazın", new Vector2(0f, 2.9f), 40f, PlayUi.Ink,
+        PlayUi.Text(world, panel, "SumHint", "ya da toplamı yazın", new Vector2(0f, 2.5f), 40f, PlayUi.Ink,
             new Vector2(10f, 0.6f));
         view.Question = PlayUi.Text(world, panel, "Question", "", new Vector2(0f, 1.7f), 100f, PlayUi.Ink,
             new Vector2(8f, 1.3f));
