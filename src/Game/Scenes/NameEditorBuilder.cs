@@ -21,7 +21,7 @@ internal static class NameEditorBuilder
 
     private static readonly CultureInfo Turkish = CultureInfo.GetCultureInfo("tr-TR");
 
-    public static NameEditor Build(World world, FamilySession session)
+    public static NameEditor Build(World world)
     {
         var panel = ShellWidgets.Canvas(world, PanelName, Order);
         var editor = panel.AddComponent<NameEditor>();

@@ -37,7 +37,7 @@ internal static class ParentsAreaBuilder
 
         PlayUi.Text(world, area, "Title", "EBEVEYN", new Vector2(-6.2f, 4.55f), 64f, PlayUi.Ink,
             new Vector2(4f, 0.9f));
-        var editor = NameEditorBuilder.Build(world, session);
+        var editor = NameEditorBuilder.Build(world);
         Tabs(world, area, session, editor);
 
         var stars = FamilyUi.Panel(world, area, "StarsPanel", new Vector2(-4.75f, 2.25f), new Vector2(9.1f, 2.6f));
