@@ -84,7 +84,8 @@ public sealed partial class SlotItem : Component
         int level = slotArea!.Require<SlotManager>().getLevel();
         customerTotal = 0;
         customerInterval = PatienceTable.CustomerInterval(level, Random);
-        customerWaitInterval = GentlePace.Patience(PatienceTable.CustomerWaitInterval(level), GentlePace.Read(Settings));
+        customerWaitInterval = GentlePace.Patience(PatienceTable.CustomerWaitInterval(level),
+            GentlePace.Read(Settings));
         colorLerp = 0f;
         StartRoutine(createCustomerAsync(customerInterval));
     }

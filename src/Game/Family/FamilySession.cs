@@ -32,7 +32,7 @@ public sealed class FamilySession
     /// <summary>Where an exported progress file goes (the user's documents folder).</summary>
     public string DocumentsFolder { get; }
 
-    /// <summary>True when several children share the game and none was named at start: the picker follows the splash.</summary>
+    /// <summary>True when several children share the game and none was named at start: the picker follows.</summary>
     public bool PickerFirst { get; }
 
     public Profile Current { get; private set; }

@@ -38,7 +38,7 @@ public sealed partial class GamePlayManager : Component
     public SoundManager? sound;
     public List<Item> itemList = new();
 
-    /// <summary>The children's profiles, for the history of this level's result; null in a world without them.</summary>
+    /// <summary>The children's profiles, for the history of this level's result; null without them.</summary>
     public FamilySession? family;
     public GameObject? loadingPanel;
     public bool loading;

@@ -16,7 +16,7 @@ internal static class ProgressChartBuilder
 
     private const float LabelSize = 24f;
 
-    /// <summary>The best stars of each level: bar heights in thirds of the chart, the level's number under each.</summary>
+    /// <summary>The best stars of each level, as bars in thirds of the chart, each level's number under it.</summary>
     public static void Stars(World world, GameObject panel, IReadOnlyList<LevelStars> levels, Vector2 bottomLeft,
         Vector2 size)
     {

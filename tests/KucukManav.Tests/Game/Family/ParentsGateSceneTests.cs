@@ -50,7 +50,10 @@ public sealed class ParentsGateSceneTests : IDisposable
     {
         { "one finger on the hand corner", ParentsSceneBuilder.HandCorner, null },
         { "both fingers on one corner", ParentsSceneBuilder.LockCorner, ParentsSceneBuilder.LockCorner },
-        { "one finger beside its corner", ParentsSceneBuilder.HandCorner, ParentsSceneBuilder.LockCorner - new Vector2(1.7f, 0f) },
+        {
+            "one finger beside its corner", ParentsSceneBuilder.HandCorner,
+            ParentsSceneBuilder.LockCorner - new Vector2(1.7f, 0f)
+        },
         { "a hand in the middle", Middle, Middle + new Vector2(1f, 0f) },
     };
 
