@@ -83,7 +83,7 @@ internal static class ParentsAreaBuilder
         var add = ShellWidgets.IconButton(world, area, "AddProfile", "Icons/icon_add_profile",
             new Vector2(8.6f, 4.65f), 1.0f, FamilyUi.Bar);
         add.AddListener(() => editor.Begin(ProfilePictures.FirstUnused(session.Store.Profiles), ""));
-        editor.Done = (picture, name) => Attempt(() =>
+        editor.Done = (picture, name) => NameTaken(session, name, exceptId: null) ?? Attempt(() =>
         {
             var made = session.Store.Create(picture, name);
             session.SwitchTo(made.Id);
@@ -104,7 +104,7 @@ internal static class ParentsAreaBuilder
             new Vector2(1.8f, 0.65f), FamilyUi.Action);
         rename.AddListener(() =>
         {
-            editor.Done = (picture, name) => Attempt(() =>
+            editor.Done = (picture, name) => NameTaken(session, name, profile.Id) ?? Attempt(() =>
             {
                 session.Store.Rename(profile.Id, name);
                 session.Store.ChangePicture(profile.Id, picture);
@@ -230,6 +230,12 @@ internal static class ParentsAreaBuilder
         });
     }
 
+    /// <summary>What to tell a parent who types a name another child already has, or null.</summary>
+    private static string? NameTaken(FamilySession session, string name, string? exceptId) =>
+        session.Store.FindByName(name) is { } other && other.Id != exceptId
+            ? "Bu isim " + other.Name + " için kullanılıyor; başka bir isim seçin."
+            : null;
+
     /// <summary>Stores a change and rebuilds the area, or returns what went wrong for the parent to read.</summary>
     private static string? Attempt(Action change, World world)
     {
@@ -240,7 +246,7 @@ internal static class ParentsAreaBuilder
         catch (ProfileException e)
         {
             world.Log.Warning(e.Message);
-            return e.Message;
+            return "Kaydedilemedi: " + e.Message;
         }
         Rebuild(world);
         return null;

@@ -61,6 +61,21 @@ public sealed class ProfileLaunchTests : IDisposable
         Assert.False(Directory.Exists(_data.File("profiles")));
     }
 
+    [Fact]
+    public void Profiles_that_cannot_be_opened_leave_the_game_playing_on_the_data_folder_and_the_log_says_why()
+    {
+        const string old = """{"ints":{"Level":3}}""";
+        _data.Write("settings.json", System.Text.Encoding.UTF8.GetBytes(old));
+        _data.Write("profiles", "not a folder"u8);
+
+        var result = Start("--level", "6");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("could not open the children's profiles", result.Errors);
+        Assert.Contains("plays without profiles this time", result.Errors);
+        Assert.Contains("\"Level\": 6", File.ReadAllText(_data.File("settings.json")));
+    }
+
     private AppProcess.Result Start(params string[] arguments) =>
         AppProcess.Run(arguments.Concat(["--headless", "--seconds", "0.2", "--data-dir", _data.Path]));
 
