@@ -6,6 +6,7 @@ using KucukManav.Tests.Support;
 namespace KucukManav.Tests.Window;
 
 /// <summary>The real app's profile picker and parents' gate in a window, read back from screenshots.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class FamilyScreenshotTests : IDisposable
 {
     private const int Tolerance = 24;
