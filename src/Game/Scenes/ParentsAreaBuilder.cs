@@ -76,6 +76,7 @@ internal static class ParentsAreaBuilder
             tab.AddListener(() =>
             {
                 session.SwitchTo(id);
+                ProfileAudio.Apply(world);
                 Rebuild(world);
             });
             x += step;

@@ -71,6 +71,7 @@ public static class ProfilesSceneBuilder
             return;
         }
         session.SwitchTo(id);
+        ProfileAudio.Apply(world);
         world.Scenes.LoadScene(SceneIndex.MainMenu);
     }
 }

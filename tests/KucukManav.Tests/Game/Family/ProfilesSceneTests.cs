@@ -50,4 +50,27 @@ public sealed class ProfilesSceneTests
         Assert.NotNull(family.World.Find(ProfilesSceneBuilder.ChoiceFor(family.Profile(1).Id)));
         Assert.Null(family.World.Find("Name_" + family.Profile(1).Id));
     }
+
+    [Fact]
+    public void The_music_and_sound_follow_the_switches_of_the_child_picked()
+    {
+        using var family = new FamilyWorld("Ayşe", "Ali");
+        var ali = family.Profile(1);
+        new Settings(family.Store.SettingsFolder(ali.Id), new Log()).Update(s =>
+        {
+            s.SetInt(StoredKeys.Music, 2);
+            s.SetInt(StoredKeys.Sound, 2);
+        });
+        family.Boot("Profiles");
+        var music = family.World.Find(AudioHolder.MusicName)!.Require<MusicManager>();
+        var sound = family.World.Find(AudioHolder.SoundName)!.Require<SoundManager>();
+        Assert.True(music.isMusicActive && sound.isSoundActive);
+
+        family.Host.Tap(family.World.Find(ProfilesSceneBuilder.ChoiceFor(ali.Id))!);
+
+        Assert.False(music.isMusicActive);
+        Assert.False(sound.isSoundActive);
+        Assert.Equal(1, new Settings(family.Store.SettingsFolder(family.Profile(0).Id), new Log())
+            .GetInt(StoredKeys.Music, 1));
+    }
 }
