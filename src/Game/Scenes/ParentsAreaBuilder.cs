@@ -49,13 +49,15 @@ internal static class ParentsAreaBuilder
         FamilyUi.Heading(world, points.GameObject, "Heading", "GÜNLÜK PUAN", new Vector2(-4.55f, 1.3f), 9.1f);
         ProgressChartBuilder.Days(world, points.GameObject, "Points",
             ProgressFigures.PointsPerDay(events, today, ChartWeeks), new Vector2(-4.3f, -0.95f),
-            new Vector2(8.6f, 1.6f), FamilyUi.Bar, value => ((int)Math.Round(value)).ToString(Turkish));
+            new Vector2(8.6f, 1.6f), FamilyUi.Bar, value => ((int)Math.Round(value)).ToString(Turkish),
+            "Bu dört haftada puan yok");
 
         var time = FamilyUi.Panel(world, area, "TimePanel", new Vector2(-4.75f, -3.25f), new Vector2(9.1f, 2.6f));
         FamilyUi.Heading(world, time.GameObject, "Heading", "OYUN SÜRESİ", new Vector2(-4.55f, 1.3f), 9.1f);
         ProgressChartBuilder.Days(world, time.GameObject, "Minutes",
             ProgressFigures.MinutesPerDay(events, today, ChartWeeks), new Vector2(-4.3f, -0.95f),
-            new Vector2(8.6f, 1.6f), FamilyUi.Time, value => Math.Ceiling(value).ToString(Turkish) + " dk");
+            new Vector2(8.6f, 1.6f), FamilyUi.Time, value => Math.Ceiling(value).ToString(Turkish) + " dk",
+            "Bu dört haftada oynanmadı");
 
         Header(world, area, session, editor);
         Goods(world, area, ProgressFigures.GoodsMet(events, Unlocked(world)));

@@ -22,7 +22,7 @@ internal static class ProgressChartBuilder
     {
         if (levels.Count == 0)
         {
-            Empty(world, panel, bottomLeft, size);
+            Empty(world, panel, bottomLeft, size, "Henüz oynanmadı");
             return;
         }
         float step = size.X / Math.Max(levels.Count, 8);
@@ -50,7 +50,7 @@ internal static class ProgressChartBuilder
     /// day under the ends.
     /// </summary>
     public static void Days(World world, GameObject panel, string kind, IReadOnlyList<DayFigure> days,
-        Vector2 bottomLeft, Vector2 size, Color color, Func<double, string> valueText)
+        Vector2 bottomLeft, Vector2 size, Color color, Func<double, string> valueText, string emptyText)
     {
         double highest = 0;
         foreach (var day in days)
@@ -71,9 +71,12 @@ internal static class ProgressChartBuilder
         }
         PlayUi.Plain(world, panel, "Axis", new Vector2(bottomLeft.X + size.X / 2f, bottomLeft.Y),
             new Vector2(size.X, 0.03f), PlayUi.Ink);
-        PlayUi.Text(world, panel, "Highest", "en çok " + valueText(highest),
-            new Vector2(bottomLeft.X + size.X - 1.5f, bottomLeft.Y + size.Y + 0.25f), LabelSize, PlayUi.Ink,
-            new Vector2(3f, 0.3f), TextAlign.Right);
+        if (highest > 0)
+        {
+            PlayUi.Text(world, panel, "Highest", "en çok " + valueText(highest),
+                new Vector2(bottomLeft.X + size.X - 1.5f, bottomLeft.Y + size.Y + 0.25f), LabelSize, PlayUi.Ink,
+                new Vector2(3f, 0.3f), TextAlign.Right);
+        }
         if (days.Count > 0)
         {
             PlayUi.Text(world, panel, "FirstDay", DayText(days[0].Day), new Vector2(bottomLeft.X + 0.5f,
@@ -83,7 +86,7 @@ internal static class ProgressChartBuilder
         }
         if (highest <= 0)
         {
-            Empty(world, panel, bottomLeft, size);
+            Empty(world, panel, bottomLeft, size, emptyText);
         }
     }
 
@@ -91,7 +94,7 @@ internal static class ProgressChartBuilder
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void Empty(World world, GameObject panel, Vector2 bottomLeft, Vector2 size) =>
-        PlayUi.Text(world, panel, "Empty", "Henüz oynanmadı", bottomLeft + size / 2f, 32f, PlayUi.Ink,
+    private static void Empty(World world, GameObject panel, Vector2 bottomLeft, Vector2 size, string text) =>
+        PlayUi.Text(world, panel, "Empty", text, bottomLeft + size / 2f, 32f, PlayUi.Ink,
             new Vector2(size.X, 0.5f));
 }

@@ -60,6 +60,32 @@ public sealed class ParentsAreaTests : IDisposable
     }
 
     [Fact]
+    public void A_child_with_no_history_gets_plain_words_instead_of_empty_charts()
+    {
+        var monthAgo = _family.Clock.Now.AddDays(-30);
+        _family.WriteHistory(_family.Profile(0).Id, new LevelPlayed(monthAgo, 1, 0, 0, 0, 0, 0, 60));
+
+        _family.OpenArea();
+
+        var words = new List<string>();
+        foreach (string panel in new[] { "StarsPanel", "PointsPanel", "TimePanel", "GoodsPanel", "LettersPanel" })
+        {
+            var holder = Find(panel);
+            for (int i = 0; i < holder.ChildCount; i++)
+            {
+                if (holder.GetChild(i).Name == "Empty")
+                {
+                    words.Add(panel + ": " + holder.GetChild(i).Require<Label>().Text);
+                }
+            }
+        }
+        Assert.Equal(["PointsPanel: Bu dört haftada puan yok", "TimePanel: Bu dört haftada oynanmadı",
+            "GoodsPanel: Henüz yok", "LettersPanel: Henüz yok"], words);
+        Assert.NotNull(World.Find("StarsBar_1"));
+        Assert.Null(World.Find("Highest"));
+    }
+
+    [Fact]
     public void The_goods_met_include_those_of_every_level_the_child_reached()
     {
         World.Settings.SetInt(StoredKeys.MaxLevel, 1);
