@@ -50,7 +50,15 @@ public sealed class FamilySession
     {
         var profile = Store.Find(id) ??
             throw new ProfileException($"There is no profile \"{id}\"; it may have been removed meanwhile.");
-        Store.MarkUsed(profile.Id);
+        try
+        {
+            Store.MarkUsed(profile.Id);
+        }
+        catch (ProfileException e)
+        {
+            // Which child played last only orders the picker; the child plays on all the same.
+            _log.Warning(e.Message);
+        }
         if (profile.Id != Current.Id || _settings.Directory != Store.SettingsFolder(profile.Id))
         {
             _settings.SwitchTo(Store.SettingsFolder(profile.Id));
