@@ -46,7 +46,7 @@ public sealed class Settings
     }
 
     /// <summary>The folder of the settings file; null keeps settings in memory only.</summary>
-    public string? Directory { get; }
+    public string? Directory { get; private set; }
 
     public string? FilePath => Directory is null ? null : Path.Combine(Directory, FileName);
 
@@ -95,6 +95,27 @@ public sealed class Settings
             {
                 Save();
             }
+        }
+    }
+
+    /// <summary>
+    /// Points these settings at another folder and reads them from there, as a new start would: what the old
+    /// folder holds stays on its disk (every write already reached it), nothing of it carries over. Refused in
+    /// the middle of an <see cref="Update"/>, whose changes belong to the old folder.
+    /// </summary>
+    public void SwitchTo(string? directory)
+    {
+        if (_updateDepth > 0)
+        {
+            throw new InvalidOperationException("The settings cannot change folder in the middle of an update.");
+        }
+        _values.Clear();
+        _unsaved = false;
+        StorageProblem = null;
+        Directory = directory;
+        if (directory is not null)
+        {
+            Load();
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Customers;
+using KucukManav.Game.Family;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Play;
@@ -15,6 +16,8 @@ public sealed partial class GamePlayManager
     private void LevelResult()
     {
         LevelPoint = ScoreLevel();
+        Family?.LevelFinished(Level, StarsWon.For(LevelPoint, FailPoint, Star2Point, Star3Point), LevelCash,
+            (int)LevelPoint, SatisfiedCustomers, WronglyServedCustomers, Time.TimeSinceLevelLoad);
         var player = Other;
         if (LevelPoint < FailPoint)
         {

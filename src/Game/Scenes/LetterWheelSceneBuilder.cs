@@ -59,6 +59,7 @@ public static class LetterWheelSceneBuilder
         var switches = new WheelSwitches();
         var wheel = controller.AddComponent<SetScroll>();
         wheel.Switches = switches;
+        wheel.Family = world.Services.Find<Family.FamilySession>();
         wheel.Spawner = Slot;
         wheel.LevelDegree = SlotCount;
         wheel.Origin = origin.GameObject;
