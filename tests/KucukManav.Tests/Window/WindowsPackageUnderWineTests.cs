@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace KucukManav.Tests.Window;
+
+/// <summary>
+/// The Windows zip started under Wine as a parent would start it: only the game window, its settings under
+/// %APPDATA%, UTF-8 output, and one line with exit 1 where OpenGL 3.3 is missing. Opt in with
+/// KUCUK_MANAV_WINE_TESTS=1; the first test builds the package (a minute or two) and the prefix.
+/// </summary>
+public sealed class WindowsPackageUnderWineTests : IClassFixture<WindowsPackageUnderWine>
+{
+    private const string Title = "Küçük Manav";
+
+    private readonly WindowsPackageUnderWine _package;
+
+    public WindowsPackageUnderWineTests(WindowsPackageUnderWine package)
+    {
+        _package = package;
+    }
+
+    [WineFact]
+    public void A_double_click_start_shows_only_the_game_window_and_keeps_everything_in_the_windows_folders()
+    {
+        using var server = XServer.Start();
+        var (shotForWindows, shot) = _package.PublicFile("double-click.png");
+        string program = Path.Combine(_package.Folder, "KucukManav.exe");
+        // "start" runs it as Explorer does: a window program with no console to print to.
+        var run = Task.Run(() => _package.Wine(server, null, "start", "/wait", "/unix", program,
+            "--scene", "0", "--level", "3", "--screenshot", shotForWindows, "--after", "4"));
+
+        string[] shown = Array.Empty<string>();
+        while (!run.IsCompleted && !shown.Contains(Title))
+        {
+            Task.Delay(200).Wait();
+            shown = ShownWindowNames(server);
+        }
+        // Whatever else was going to appear has had its chance by the time the first frame is up.
+        if (!run.IsCompleted)
+        {
+            Task.Delay(1000).Wait();
+            shown = ShownWindowNames(server);
+        }
+        var result = run.Result;
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
+        Assert.Equal(new[] { Title }, shown);
+        Assert.True(File.Exists(shot), "the screenshot was not saved");
+        string user = Assert.Single(Directory.GetDirectories(Path.Combine(_package.Prefix, "drive_c", "users")),
+            folder => Path.GetFileName(folder) != "Public");
+        string settings = Path.Combine(user, "AppData", "Roaming", "KucukManav", "settings.json");
+        Assert.True(File.Exists(settings), "the settings are not under %APPDATA%\\KucukManav");
+        Assert.Matches("\"Level\": *3", File.ReadAllText(settings));
+        string log = File.ReadAllText(Path.Combine(user, "AppData", "Local", "KucukManav", "kucuk-manav.log"));
+        Assert.Contains("First frame drawn.", log);
+    }
+
+    public static TheoryData<string, string[]> VersionStarts => new()
+    {
+        { "a terminal", new[] { "cmd", "/c", "KucukManav.exe", "--version" } },
+        { "a file", new[] { "cmd", "/c", @"KucukManav.exe --version > version.txt && type version.txt" } },
+    };
+
+    [WineTheory]
+    [MemberData(nameof(VersionStarts))]
+    public void The_version_reaches_a_console_and_a_file_as_utf8(string into, string[] command)
+    {
+        using var server = XServer.Start();
+
+        var result = _package.Wine(server, null, command);
+
+        Assert.True(result.ExitCode == 0, $"{into}: exit code {result.ExitCode}\n{result.Errors}");
+        string text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(result.Output);
+        Assert.Matches(@"^Küçük Manav \d+\.\d+\.\d+\r\n$", text);
+    }
+
+    public static TheoryData<string, string[], string, string> MissingOpenGl => new()
+    {
+        { "no GLX", new[] { "-extension", "GLX" }, "", "has no OpenGL driver" },
+        { "OpenGL held to 2.1", Array.Empty<string>(), "2.1", "offers OpenGL 2.1 only" },
+    };
+
+    [WineTheory]
+    [MemberData(nameof(MissingOpenGl))]
+    public void Without_OpenGL_3_3_the_windows_program_says_why_and_exits_1(string why, string[] serverOptions,
+        string glVersion, string reason)
+    {
+        using var server = XServer.Start(serverOptions);
+        var environment = new Dictionary<string, string>();
+        if (glVersion.Length > 0)
+        {
+            environment["MESA_GL_VERSION_OVERRIDE"] = glVersion;
+        }
+
+        var result = _package.Wine(server, environment, "KucukManav.exe", "--frames", "5");
+
+        Assert.True(result.ExitCode == 1, $"{why}: exit code {result.ExitCode}\n{result.Errors}");
+        Assert.DoesNotContain("Fatal error", result.Errors);
+        string line = Assert.Single(result.Errors.Split('\n'), text => text.StartsWith(Title, StringComparison.Ordinal));
+        Assert.StartsWith("Küçük Manav needs a display:", line);
+        Assert.Contains(reason, line);
+        Assert.Contains("update the graphics driver", line);
+    }
+
+    /// <summary>The names of the windows that are on the screen (mapped), leaving out Wine's unnamed helpers.</summary>
+    private static string[] ShownWindowNames(XServer server)
+    {
+        var names = new List<string>();
+        foreach (string line in XWindowInfo(server, "-root", "-tree").Split('\n'))
+        {
+            string trimmed = line.Trim();
+            int quote = trimmed.IndexOf('"');
+            if (!trimmed.StartsWith("0x", StringComparison.Ordinal) || quote < 0)
+            {
+                continue;
+            }
+            string id = trimmed[..trimmed.IndexOf(' ')];
+            if (XWindowInfo(server, "-id", id).Contains("Map State: IsViewable", StringComparison.Ordinal))
+            {
+                names.Add(trimmed[(quote + 1)..trimmed.IndexOf('"', quote + 1)]);
+            }
+        }
+        return names.ToArray();
+    }
+
+    private static string XWindowInfo(XServer server, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xwininfo") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        start.Environment["DISPLAY"] = server.Display;
+        using var process = Process.Start(start)!;
+        _ = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+}
