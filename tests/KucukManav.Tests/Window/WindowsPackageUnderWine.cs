@@ -125,12 +125,12 @@ public sealed class WindowsPackageUnderWine : IDisposable
     }
 }
 
-/// <summary>A test of the Windows package under Wine: runs only when asked for, with wine, Xvfb and xwininfo installed.</summary>
+/// <summary>A test of the Windows package under Wine: runs only when asked for, with wine, Xvfb, xwininfo (and the tools it names) installed.</summary>
 public sealed class WineFactAttribute : FactAttribute
 {
-    public WineFactAttribute()
+    public WineFactAttribute(params string[] tools)
     {
-        Skip = WineSkip.Reason();
+        Skip = WineSkip.Reason(tools);
     }
 }
 
@@ -139,23 +139,23 @@ public sealed class WineTheoryAttribute : TheoryAttribute
 {
     public WineTheoryAttribute()
     {
-        Skip = WineSkip.Reason();
+        Skip = WineSkip.Reason(Array.Empty<string>());
     }
 }
 
 internal static class WineSkip
 {
-    public static string? Reason()
+    public static string? Reason(string[] tools)
     {
         if (Environment.GetEnvironmentVariable(WindowsPackageUnderWine.OptIn) != "1")
         {
             return $"The Windows package is tried under Wine only when {WindowsPackageUnderWine.OptIn}=1 (it builds the zip and a Wine prefix).";
         }
-        foreach (string tool in new[] { "wine", "wineserver", "Xvfb", "xwininfo" })
+        foreach (string tool in new[] { "wine", "wineserver", "Xvfb", "xwininfo" }.Concat(tools))
         {
             if (!WindowEnvironment.OnPath(tool))
             {
-                return $"{tool} is not installed (apt-get install wine xvfb x11-utils).";
+                return $"{tool} is not installed (apt-get install wine xvfb x11-utils xdotool).";
             }
         }
         return null;

@@ -29,22 +29,17 @@ public sealed class WindowsPackageUnderWineTests : IClassFixture<WindowsPackageU
         var run = Task.Run(() => _package.Wine(server, null, "start", "/wait", "/unix", program,
             "--scene", "0", "--level", "3", "--screenshot", shotForWindows, "--after", "4"));
 
-        string[] shown = Array.Empty<string>();
-        while (!run.IsCompleted && !shown.Contains(Title))
-        {
-            Task.Delay(200).Wait();
-            shown = ShownWindowNames(server);
-        }
+        var shown = WaitForTitle(server, run);
         // Whatever else was going to appear has had its chance by the time the first frame is up.
         if (!run.IsCompleted)
         {
             Task.Delay(1000).Wait();
-            shown = ShownWindowNames(server);
+            shown = ShownWindows(server);
         }
         var result = run.Result;
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
-        Assert.Equal(new[] { Title }, shown);
+        Assert.Equal(new[] { Title }, shown.Select(window => window.Name));
         Assert.True(File.Exists(shot), "the screenshot was not saved");
         string user = Assert.Single(Directory.GetDirectories(Path.Combine(_package.Prefix, "drive_c", "users")),
             folder => Path.GetFileName(folder) != "Public");
@@ -102,10 +97,35 @@ public sealed class WindowsPackageUnderWineTests : IClassFixture<WindowsPackageU
         Assert.Contains("update the graphics driver", line);
     }
 
-    /// <summary>The names of the windows that are on the screen (mapped), leaving out Wine's unnamed helpers.</summary>
-    private static string[] ShownWindowNames(XServer server)
+    [WineFact("xdotool")]
+    public void A_double_click_start_without_OpenGL_shows_the_line_in_a_box_that_waits_for_OK()
     {
-        var names = new List<string>();
+        using var server = XServer.Start("-extension", "GLX");
+        string program = Path.Combine(_package.Folder, "KucukManav.exe");
+        var run = Task.Run(() => _package.Wine(server, null, "start", "/wait", "/unix", program, "--frames", "5"));
+
+        var box = WaitForTitle(server, run).FirstOrDefault(window => window.Name == Title);
+        Task.Delay(1000).Wait();
+        bool waited = !run.IsCompleted;
+        if (box is not null)
+        {
+            XDoTool(server, "windowfocus", "--sync", box.Id, "key", "Return");
+        }
+        var result = run.Result;
+
+        Assert.True(box is not null, $"no box appeared; exit code {result.ExitCode}\n{result.Errors}");
+        // A message box, not the game's window: that never opens smaller than 640x360.
+        Assert.True(box.Width < 640 && box.Height < 360, $"a {box.Width}x{box.Height} window appeared");
+        Assert.True(waited, "the program ended before the box was answered");
+        Assert.Equal(1, result.ExitCode);
+    }
+
+    private sealed record ShownWindow(string Id, string Name, int Width, int Height);
+
+    /// <summary>The windows that are on the screen (mapped) and have a name, leaving out Wine's hidden helpers.</summary>
+    private static ShownWindow[] ShownWindows(XServer server)
+    {
+        var shown = new List<ShownWindow>();
         foreach (string line in XWindowInfo(server, "-root", "-tree").Split('\n'))
         {
             string trimmed = line.Trim();
@@ -115,17 +135,51 @@ public sealed class WindowsPackageUnderWineTests : IClassFixture<WindowsPackageU
                 continue;
             }
             string id = trimmed[..trimmed.IndexOf(' ')];
-            if (XWindowInfo(server, "-id", id).Contains("Map State: IsViewable", StringComparison.Ordinal))
+            string info = XWindowInfo(server, "-id", id);
+            if (info.Contains("Map State: IsViewable", StringComparison.Ordinal))
             {
-                names.Add(trimmed[(quote + 1)..trimmed.IndexOf('"', quote + 1)]);
+                shown.Add(new ShownWindow(id, trimmed[(quote + 1)..trimmed.IndexOf('"', quote + 1)],
+                    Field(info, "Width:"), Field(info, "Height:")));
             }
         }
-        return names.ToArray();
+        return shown.ToArray();
     }
 
-    private static string XWindowInfo(XServer server, params string[] arguments)
+    private static int Field(string info, string name)
     {
-        var start = new ProcessStartInfo("xwininfo") { RedirectStandardOutput = true, RedirectStandardError = true };
+        int at = info.IndexOf(name, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return 0;
+        }
+        string rest = info[(at + name.Length)..].TrimStart();
+        int end = 0;
+        while (end < rest.Length && char.IsAsciiDigit(rest[end]))
+        {
+            end++;
+        }
+        return int.Parse(rest[..end]);
+    }
+
+    /// <summary>Waits, while the program runs, until a window of the game's title is on the screen.</summary>
+    private static ShownWindow[] WaitForTitle(XServer server, Task running)
+    {
+        var shown = Array.Empty<ShownWindow>();
+        while (!running.IsCompleted && !shown.Any(window => window.Name == Title))
+        {
+            Task.Delay(200).Wait();
+            shown = ShownWindows(server);
+        }
+        return shown;
+    }
+
+    private static string XWindowInfo(XServer server, params string[] arguments) => X("xwininfo", server, arguments);
+
+    private static string XDoTool(XServer server, params string[] arguments) => X("xdotool", server, arguments);
+
+    private static string X(string tool, XServer server, string[] arguments)
+    {
+        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string argument in arguments)
         {
             start.ArgumentList.Add(argument);
