@@ -120,6 +120,36 @@ public sealed class WindowsPackageUnderWineTests : IClassFixture<WindowsPackageU
         Assert.Equal(1, result.ExitCode);
     }
 
+    [WineFact("xdotool")]
+    public void A_window_cut_shorter_than_the_picture_keeps_the_picture_whole_in_a_letterbox()
+    {
+        using var server = XServer.Start();
+        var (shotForWindows, shot) = _package.PublicFile("cut-short.png");
+        var run = Task.Run(() => _package.Wine(server, null, "KucukManav.exe", "--scene", "1",
+            "--screenshot", shotForWindows, "--after", "5"));
+
+        var window = WaitForTitle(server, run).FirstOrDefault(shown => shown.Name == Title);
+        if (window is not null)
+        {
+            // As a screen just the window's height does it: the window keeps the full width, loses 15 rows.
+            Task.Delay(1000).Wait();
+            XDoTool(server, "windowmove", window.Id, "0", "0", "windowsize", window.Id, "1280", "705");
+        }
+        var result = run.Result;
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
+        var picture = PngImage.Read(shot);
+        Assert.Equal((1280, 705), (picture.Width, picture.Height));
+        // 16:9 at 705 rows is 1253 columns wide: 13 dark columns on each side, the picture between them.
+        foreach (int y in new[] { 0, 352, 704 })
+        {
+            Assert.True(Dark(picture[6, y]) && Dark(picture[1273, y]), $"no side bar in row {y}");
+            Assert.False(Dark(picture[20, y]) && Dark(picture[640, y]) && Dark(picture[1259, y]), $"row {y} is empty");
+        }
+    }
+
+    private static bool Dark((byte R, byte G, byte B) pixel) => pixel.R < 24 && pixel.G < 24 && pixel.B < 24;
+
     private sealed record ShownWindow(string Id, string Name, int Width, int Height);
 
     /// <summary>The windows that are on the screen (mapped) and have a name, leaving out Wine's hidden helpers.</summary>
