@@ -120,8 +120,8 @@ internal static unsafe partial class WglCheck
 
     private static WglShortfall VersionedContextShortfall(nint deviceContext, nint first)
     {
-        nint extensionsAddress = Procedure("wglGetExtensionsStringARB");
-        nint createAddress = Procedure("wglCreateContextAttribsARB");
+        nint extensionsAddress = Procedure("wglGetExtensionsStringARB\0"u8);
+        nint createAddress = Procedure("wglCreateContextAttribsARB\0"u8);
         if (extensionsAddress == 0 || createAddress == 0)
         {
             return WglShortfall.NoVersionedContexts;
@@ -148,10 +148,10 @@ internal static unsafe partial class WglCheck
     }
 
     /// <summary>An extension function of the current context; some drivers answer a missing one with 1, 2, 3 or -1.</summary>
-    private static nint Procedure(string name)
+    private static nint Procedure(ReadOnlySpan<byte> nullTerminatedName)
     {
         nint address;
-        fixed (byte* text = X11Library.CString(name))
+        fixed (byte* text = nullTerminatedName)
         {
             address = wglGetProcAddress(text);
         }
