@@ -6,6 +6,9 @@ public enum WglShortfall
     /// <summary>A 3.3 core context was made: the window can open.</summary>
     None,
 
+    /// <summary>Windows would not make the hidden window the probe draws in.</summary>
+    NoWindow,
+
     /// <summary>No OpenGL pixel format for a window: no OpenGL driver at all.</summary>
     NoPixelFormat,
 
@@ -84,6 +87,10 @@ public static class OpenGlRequirement
         if (shortfall == WglShortfall.None)
         {
             return null;
+        }
+        if (shortfall == WglShortfall.NoWindow)
+        {
+            return "Windows refused to open a window (restart the computer and try again)";
         }
         if (shortfall == WglShortfall.NoPixelFormat)
         {

@@ -39,13 +39,13 @@ internal static unsafe partial class WglCheck
             };
             if (windowClass.Procedure == 0 || RegisterClassExW(&windowClass) == 0)
             {
-                return OpenGlRequirement.WindowsProblem(WglShortfall.NoFirstContext, null, null);
+                return OpenGlRequirement.WindowsProblem(WglShortfall.NoWindow, null, null);
             }
             // Never shown: without WS_VISIBLE the window stays off screen and off the task bar.
             nint window = CreateWindowExW(0, className, className, OverlappedWindow | ClipChildrenAndSiblings,
                 0, 0, 1, 1, 0, 0, instance, 0);
             string? problem = window == 0
-                ? OpenGlRequirement.WindowsProblem(WglShortfall.NoFirstContext, null, null)
+                ? OpenGlRequirement.WindowsProblem(WglShortfall.NoWindow, null, null)
                 : ProblemOn(window);
             if (window != 0)
             {
@@ -61,7 +61,7 @@ internal static unsafe partial class WglCheck
         nint deviceContext = GetDC(window);
         if (deviceContext == 0)
         {
-            return OpenGlRequirement.WindowsProblem(WglShortfall.NoFirstContext, null, null);
+            return OpenGlRequirement.WindowsProblem(WglShortfall.NoWindow, null, null);
         }
         try
         {

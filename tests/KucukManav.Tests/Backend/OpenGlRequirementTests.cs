@@ -45,6 +45,15 @@ public sealed class OpenGlRequirementTests
     }
 
     [Fact]
+    public void A_window_the_system_would_not_make_is_told_as_such_not_as_missing_OpenGL()
+    {
+        string? line = OpenGlRequirement.WindowsProblem(WglShortfall.NoWindow, null, null);
+
+        Assert.Contains("Windows refused to open a window", line);
+        Assert.DoesNotContain("graphics driver", line);
+    }
+
+    [Fact]
     public void A_probe_that_got_its_core_context_has_no_problem()
     {
         Assert.Null(OpenGlRequirement.WindowsProblem(WglShortfall.None, "4.6.0", "GeForce"));
