@@ -114,7 +114,9 @@ public static class GameLauncher
 
     private static int ReportNoWindow(string reason)
     {
-        Console.Error.WriteLine($"Küçük Manav needs a display: {reason}.");
+        string line = $"Küçük Manav needs a display: {reason}.";
+        Console.Error.WriteLine(line);
+        NoConsoleNotice.Show("Küçük Manav", line);
         return ExitCodes.NoDisplay;
     }
 
