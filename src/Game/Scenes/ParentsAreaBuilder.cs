@@ -68,6 +68,7 @@ internal static class ParentsAreaBuilder
     private static void Tabs(World world, GameObject area, FamilySession session, NameEditor editor)
     {
         var profiles = session.Store.Profiles;
+        var players = AudioHolder.Players(world);
         float step = profiles.Count <= 8 ? 1.35f : 10.8f / profiles.Count;
         float x = -3.4f;
         foreach (var profile in profiles)
@@ -78,7 +79,7 @@ internal static class ParentsAreaBuilder
             tab.AddListener(() =>
             {
                 session.SwitchTo(id);
-                ProfileAudio.Apply(world);
+                ProfileAudio.Apply(world.Settings, players);
                 Rebuild(world);
             });
             x += step;
@@ -190,7 +191,7 @@ internal static class ParentsAreaBuilder
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                result.Text = "Kaydedilemedi: " + e.Message;
+                result.Text = "Kaydedilemedi: belgeler klasörüne yazılamadı. Ayrıntısı oyunun günlüğünde.";
                 world.Log.Error($"The progress could not be exported to {session.DocumentsFolder}: {e.Message}");
             }
         });
@@ -248,8 +249,9 @@ internal static class ParentsAreaBuilder
         }
         catch (ProfileException e)
         {
+            // The parent reads Turkish; what exactly failed, and where, is in the log.
             world.Log.Warning(e.Message);
-            return "Kaydedilemedi: " + e.Message;
+            return "Kaydedilemedi. Ayrıntısı oyunun günlüğünde.";
         }
         Rebuild(world);
         return null;

@@ -40,6 +40,7 @@ public static class ProfilesSceneBuilder
             return;
         }
         var front = ShellWidgets.Canvas(world, "ProfilesCanvas", ShellWidgets.InterfaceOrder);
+        var players = AudioHolder.Players(world);
         var profiles = session.Store.Profiles;
         int rows = (profiles.Count + Columns - 1) / Columns;
         float size = rows <= 2 ? 3.2f : 6.4f / rows;
@@ -55,7 +56,7 @@ public static class ProfilesSceneBuilder
             var button = FamilyUi.Animal(world, front, ChoiceFor(profile.Id), profile, centre, size,
                 profile.Id == session.Current.Id);
             string id = profile.Id;
-            button.AddListener(() => Pick(world, session, id));
+            button.AddListener(() => Pick(world, session, players, id));
             if (profile.Name.Length > 0)
             {
                 ShellWidgets.Caption(world, front, "Name_" + profile.Id, profile.Name,
@@ -64,14 +65,14 @@ public static class ProfilesSceneBuilder
         }
     }
 
-    private static void Pick(World world, FamilySession session, string id)
+    private static void Pick(World world, FamilySession session, SoundAndMusic? players, string id)
     {
         if (world.Scenes.ActiveSceneIndex != Index)
         {
             return;
         }
         session.SwitchTo(id);
-        ProfileAudio.Apply(world);
+        ProfileAudio.Apply(world.Settings, players);
         world.Scenes.LoadScene(SceneIndex.MainMenu);
     }
 }

@@ -10,11 +10,12 @@ public static class ProfileAudio
 {
     private const int Off = 2;
 
-    public static void Apply(World world)
+    /// <param name="players">The persistent players, as the scene's builder was handed them; null in a world
+    /// without sound.</param>
+    public static void Apply(Settings settings, SoundAndMusic? players)
     {
-        bool musicOn = world.Settings.GetInt(StoredKeys.Music) != Off;
-        if (world.Find(AudioHolder.MusicName)?.GetComponent<MusicManager>() is { } music
-            && music.IsMusicActive != musicOn)
+        bool musicOn = settings.GetInt(StoredKeys.Music) != Off;
+        if (players?.Music is { } music && music.IsMusicActive != musicOn)
         {
             if (musicOn)
             {
@@ -25,9 +26,8 @@ public static class ProfileAudio
                 music.MusicOff();
             }
         }
-        bool soundOn = world.Settings.GetInt(StoredKeys.Sound) != Off;
-        if (world.Find(AudioHolder.SoundName)?.GetComponent<SoundManager>() is { } sound
-            && sound.IsSoundActive != soundOn)
+        bool soundOn = settings.GetInt(StoredKeys.Sound) != Off;
+        if (players?.Effects is { } sound && sound.IsSoundActive != soundOn)
         {
             if (soundOn)
             {
