@@ -13,6 +13,9 @@ public sealed class AppOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>Play as the profile of this name, made if there is none yet.</summary>
+    public string? Profile { get; init; }
+
     public int? Level { get; init; }
 
     public int? Seed { get; init; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using KucukManav.Game.Family;
 
 namespace KucukManav.App;
 
@@ -14,6 +15,7 @@ public static class CommandLine
           --fullscreen                start full screen (F11 toggles it while playing)
           --data-dir DIR              keep the stored settings in DIR instead of the user's data folder
           --scene NAME_OR_INDEX       start in this scene instead of the first one
+          --profile NAME              play as the child's profile NAME (made if there is none by that name)
           --level N                   store N as the current level before the first scene loads
           --seed N                    seed the game's random numbers (the same seed plays the same game)
           --screenshot FILE --after S save the window's picture to FILE (PNG) after S seconds of game time, then exit
@@ -27,7 +29,7 @@ public static class CommandLine
         error = "";
         var reader = new ArgumentReader(args);
         bool help = false, version = false, fullscreen = false, headless = false;
-        string? dataDirectory = null, scene = null, screenshot = null;
+        string? dataDirectory = null, scene = null, screenshot = null, profile = null;
         int? level = null, seed = null;
         double? after = null, seconds = null;
         int frames = 0;
@@ -41,6 +43,7 @@ public static class CommandLine
                 "--headless" => Flag(ref headless),
                 "--data-dir" => reader.Text(option, out dataDirectory, out error),
                 "--scene" => reader.Text(option, out scene, out error),
+                "--profile" => reader.ProfileName(option, out profile, out error),
                 "--screenshot" => reader.Text(option, out screenshot, out error),
                 "--level" => reader.Whole(option, 1, out level, out error),
                 "--seed" => reader.Whole(option, int.MinValue, out seed, out error),
@@ -65,6 +68,7 @@ public static class CommandLine
             Fullscreen = fullscreen,
             DataDirectory = dataDirectory,
             Scene = scene,
+            Profile = profile,
             Level = level,
             Seed = seed,
             ScreenshotPath = screenshot,
@@ -169,6 +173,29 @@ public static class CommandLine
             if (value.Length == 0)
             {
                 error = $"{option} needs a value that is not empty";
+                return false;
+            }
+            return true;
+        }
+
+        public bool ProfileName(string option, out string? value, out string error)
+        {
+            if (!Text(option, out value, out error))
+            {
+                return false;
+            }
+            try
+            {
+                value = ProfileNames.Clean(value!);
+            }
+            catch (ProfileException e)
+            {
+                error = $"{option} \"{value}\": {e.Message}";
+                return false;
+            }
+            if (value.Length == 0)
+            {
+                error = $"{option} needs a name, for example {option} Ayşe";
                 return false;
             }
             return true;

@@ -114,7 +114,9 @@ public static class GameLauncher
 
     private static int ReportNoWindow(string reason)
     {
-        Console.Error.WriteLine($"Küçük Manav needs a display: {reason}.");
+        string line = $"Küçük Manav needs a display: {reason}.";
+        Console.Error.WriteLine(line);
+        NoConsoleNotice.Show("Küçük Manav", line);
         return ExitCodes.NoDisplay;
     }
 
@@ -124,15 +126,17 @@ public static class GameLauncher
         // Without --seed every start plays differently; the seed is logged so a run can be replayed.
         int seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
         log.Info($"Seed {seed}; settings in {plan.Data}.");
+        var profiles = ProfileLaunch.Prepare(plan.Data, options.Profile, log);
         var world = new World(new WorldOptions
         {
             AssetsRoot = plan.Assets,
-            DataDirectory = plan.Data,
+            DataDirectory = profiles.SettingsFolder,
             Seed = seed,
             Textures = textures,
             Audio = audio,
             Log = log,
         });
+        profiles.Attach(world);
         GameSetup.Register(world);
         if (options.Level is int level)
         {

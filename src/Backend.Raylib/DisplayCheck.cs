@@ -4,7 +4,8 @@ namespace KucukManav.Backend.Raylib;
 
 /// <summary>
 /// Tells, before any window call, whether a window can open: on Linux the X server (XWayland on a Wayland
-/// desktop), its GLX extension and an OpenGL 3.3 context. The connection stays open until the window is up:
+/// desktop), its GLX extension and an OpenGL 3.3 context; on Windows an OpenGL 3.3 core context; on macOS an
+/// OpenGL core pixel format. The X connection stays open until the window is up:
 /// an X server that has just started resets when its only client leaves, and would then refuse the window
 /// layer's own connection a moment later.
 /// </summary>
@@ -30,6 +31,14 @@ public sealed unsafe class DisplayCheck : IDisposable
     public static DisplayCheck Run()
     {
         long start = Stopwatch.GetTimestamp();
+        if (OperatingSystem.IsWindows())
+        {
+            return new DisplayCheck(WglCheck.Problem(), null, 0, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        if (OperatingSystem.IsMacOS())
+        {
+            return new DisplayCheck(CglCheck.Problem(), null, 0, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return new DisplayCheck(null, null, 0, 0);

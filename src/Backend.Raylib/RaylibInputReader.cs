@@ -59,7 +59,10 @@ internal sealed class RaylibInputReader : IDisposable
 
     private void ReadPointer(ref InputSample sample)
     {
-        if (GetTouchPointCount() > 0)
+        int touches = GetTouchPointCount();
+        sample.SecondPointerHeld = touches > 1;
+        sample.SecondPointerPosition = touches > 1 ? GetTouchPosition(1) : default;
+        if (touches > 0)
         {
             sample.PointerPosition = GetTouchPosition(0);
             sample.PointerHeld = true;

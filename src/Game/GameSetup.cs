@@ -20,6 +20,8 @@ public static class GameSetup
         PlaySceneBuilder.Register(world);
         LetterWheelSceneBuilder.Register(world);
         ChosenLetterSceneBuilder.Register(world);
+        ProfilesSceneBuilder.Register(world);
+        ParentsSceneBuilder.Register(world);
         CustomerTemplates.Register(world);
         FreeCharacterTemplate.Register(world);
     }

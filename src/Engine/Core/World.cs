@@ -62,6 +62,8 @@ public sealed class World
 
     public RoutineScheduler Routines { get; }
 
+    public WorldServices Services { get; } = new();
+
     public IReadOnlyList<GameObject> Roots => _roots;
 
     /// <summary>Set by the game to ask the host to close (the window's close button does the same).</summary>

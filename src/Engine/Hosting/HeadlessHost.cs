@@ -80,6 +80,15 @@ public sealed class HeadlessHost
         _input.PointerHeld = true;
     }
 
+    /// <summary>Puts a second finger down (or moves it) at a world point, as on a touch screen.</summary>
+    public void PressSecondAt(Vector2 world)
+    {
+        _input.SecondPointerPosition = ToScreen(world);
+        _input.SecondPointerHeld = true;
+    }
+
+    public void ReleaseSecond() => _input.SecondPointerHeld = false;
+
     public void PressEscape() => _input.EscapePressed = true;
 
     /// <summary>Presses and releases at a world point inside one frame (a click quicker than a frame), stepping it.</summary>

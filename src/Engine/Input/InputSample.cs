@@ -13,6 +13,10 @@ public struct InputSample
     public Vector2 PointerPosition;
     public bool PointerHeld;
 
+    /// <summary>A second finger on a touch screen (touch 1); buttons follow only the primary pointer.</summary>
+    public Vector2 SecondPointerPosition;
+    public bool SecondPointerHeld;
+
     /// <summary>Times the primary pointer went down since the last frame.</summary>
     public int PointerPresses;
 

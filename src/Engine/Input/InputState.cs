@@ -35,11 +35,13 @@ public sealed partial class InputState
     public const float PointerMoveThreshold = 3f;
 
     private readonly Camera _camera;
-    private readonly Touch[] _touches = new Touch[1];
+    private readonly Touch[] _touches = new Touch[2];
     private bool _wasHeld;
     private bool _seenFrame;
     private Vector2 _lastPosition;
     private bool _releasedFirst;
+    private bool _secondWasHeld;
+    private Vector2 _secondLastPosition;
 
     internal InputState(Camera camera) => _camera = camera;
 
@@ -126,7 +128,9 @@ public sealed partial class InputState
         {
             LastUsed = InputDevice.Pointer;
         }
+        TouchCount = 0;
         UpdateTouch();
+        UpdateSecondTouch(sample);
         _wasHeld = sample.PointerHeld;
         _lastPosition = sample.PointerPosition;
     }
@@ -135,14 +139,28 @@ public sealed partial class InputState
     {
         if (!PointerHeld && !PointerUp)
         {
-            TouchCount = 0;
             return;
         }
         var phase = !PointerHeld ? TouchPhase.Ended
             : PointerDown ? TouchPhase.Began
             : PointerPosition != _lastPosition ? TouchPhase.Moved
             : TouchPhase.Stationary;
-        _touches[0] = new Touch(0, PointerPosition, phase, PointerDown);
-        TouchCount = 1;
+        _touches[TouchCount++] = new Touch(0, PointerPosition, phase, PointerDown);
+    }
+
+    /// <summary>A second finger is only ever a held state (touch screens report no quicker edges for it).</summary>
+    private void UpdateSecondTouch(in InputSample sample)
+    {
+        bool held = sample.SecondPointerHeld;
+        if (held || _secondWasHeld)
+        {
+            var phase = held && !_secondWasHeld ? TouchPhase.Began
+                : !held ? TouchPhase.Ended
+                : sample.SecondPointerPosition != _secondLastPosition ? TouchPhase.Moved
+                : TouchPhase.Stationary;
+            _touches[TouchCount++] = new Touch(1, sample.SecondPointerPosition, phase, phase == TouchPhase.Began);
+        }
+        _secondWasHeld = held;
+        _secondLastPosition = sample.SecondPointerPosition;
     }
 }

@@ -46,7 +46,7 @@ public sealed class Settings
     }
 
     /// <summary>The folder of the settings file; null keeps settings in memory only.</summary>
-    public string? Directory { get; }
+    public string? Directory { get; private set; }
 
     public string? FilePath => Directory is null ? null : Path.Combine(Directory, FileName);
 
@@ -55,6 +55,9 @@ public sealed class Settings
     /// null while writes reach the disk.
     /// </summary>
     public string? StorageProblem { get; private set; }
+
+    /// <summary>How many times a change has been committed (one durable write each, when there is a folder).</summary>
+    public int SaveCount { get; private set; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -95,6 +98,27 @@ public sealed class Settings
         }
     }
 
+    /// <summary>
+    /// Points these settings at another folder and reads them from there, as a new start would: what the old
+    /// folder holds stays on its disk (every write already reached it), nothing of it carries over. Refused in
+    /// the middle of an <see cref="Update"/>, whose changes belong to the old folder.
+    /// </summary>
+    public void SwitchTo(string? directory)
+    {
+        if (_updateDepth > 0)
+        {
+            throw new InvalidOperationException("The settings cannot change folder in the middle of an update.");
+        }
+        _values.Clear();
+        _unsaved = false;
+        StorageProblem = null;
+        Directory = directory;
+        if (directory is not null)
+        {
+            Load();
+        }
+    }
+
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))
@@ -127,6 +151,7 @@ public sealed class Settings
             return;
         }
         _unsaved = false;
+        SaveCount++;
         if (FilePath is null || StorageProblem is not null)
         {
             return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KucukManav.Engine;
+using KucukManav.Game.Family;
 using KucukManav.Game.Ambient;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Play;
@@ -88,7 +89,8 @@ public sealed partial class SlotItem : Component
         int level = GamePlay!.Level;
         CustomerTotal = 0;
         CustomerInterval = PatienceTable.CustomerInterval(level, Random);
-        CustomerWaitInterval = PatienceTable.CustomerWaitInterval(level);
+        CustomerWaitInterval = GentlePace.Patience(PatienceTable.CustomerWaitInterval(level),
+            GentlePace.Read(Settings));
         PatienceUsed = 0f;
         StartRoutine(CreateCustomerAsync(CustomerInterval));
     }

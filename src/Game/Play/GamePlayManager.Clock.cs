@@ -1,5 +1,6 @@
 using KucukManav.Engine;
 using KucukManav.Game.Customers;
+using KucukManav.Game.Family;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Play;
@@ -13,6 +14,9 @@ public sealed partial class GamePlayManager
     public const float WarningSeconds = 10f;
 
     private TextAnimation? _timerAnimation;
+
+    /// <summary>The playing child's gentle mode, read as the level starts.</summary>
+    private GentleMode _gentle;
 
     protected override void Update()
     {
@@ -38,7 +42,7 @@ public sealed partial class GamePlayManager
 
     private void RunClock()
     {
-        TimeLeft -= Time.DeltaTime;
+        TimeLeft -= GentlePace.ClockStep(Time.DeltaTime, _gentle);
         if (TimeLeft < WarningSeconds)
         {
             _timerAnimation ??= TimerText?.GetComponent<TextAnimation>();

@@ -2,6 +2,7 @@ using System.Globalization;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Customers;
+using KucukManav.Game.Family;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Play;
@@ -15,6 +16,8 @@ public sealed partial class GamePlayManager
     private void LevelResult()
     {
         LevelPoint = ScoreLevel();
+        Family?.LevelFinished(Level, StarsWon.For(LevelPoint, FailPoint, Star2Point, Star3Point), LevelCash,
+            (int)LevelPoint, SatisfiedCustomers, WronglyServedCustomers, Time.TimeSinceLevelLoad);
         var player = Other;
         if (LevelPoint < FailPoint)
         {
@@ -42,6 +45,12 @@ public sealed partial class GamePlayManager
 
     /// <summary>The level is passed: the stored level moves on, play stops and the result is shown.</summary>
     public void LoadLevel(List<Item> itemList)
+    {
+        // The new level and the totals land in one durable write, so a crash cannot keep one without the others.
+        Settings.Update(_ => PassLevel());
+    }
+
+    private void PassLevel()
     {
         Level++;
         Settings.SetInt(StoredKeys.Level, Level);
@@ -78,8 +87,11 @@ public sealed partial class GamePlayManager
         SetText(parts.TotalPoint, total);
         SetText(parts.LevelPointWhole, NumberStrings.Of(wholePoints));
 
-        Settings.SetInt(StoredKeys.TotalCash, TotalCash);
-        Settings.SetInt(StoredKeys.TotalPoint, TotalPoint);
+        Settings.Update(stored =>
+        {
+            stored.SetInt(StoredKeys.TotalCash, TotalCash);
+            stored.SetInt(StoredKeys.TotalPoint, TotalPoint);
+        });
 
         AwardStars();
     }

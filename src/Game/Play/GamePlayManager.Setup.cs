@@ -2,6 +2,7 @@ using KucukManav.Engine;
 using KucukManav.Game.Ambient;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Customers;
+using KucukManav.Game.Family;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Play;
@@ -19,6 +20,7 @@ public sealed partial class GamePlayManager
     protected override void Start()
     {
         Level = Settings.GetInt(StoredKeys.Level);
+        _gentle = GentlePace.Read(Settings);
         // The guide only runs on level 1; arming it on another level would leave dragging and the pause
         // button off for the whole level (a first start with --level N), so it waits for level 1.
         if (Settings.GetInt(StoredKeys.FirstTime) <= 0 && Level == 1)

@@ -3,6 +3,7 @@ using KucukManav.Engine;
 using KucukManav.Game.Ambient;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Customers;
+using KucukManav.Game.Family;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Play;
@@ -56,6 +57,9 @@ public sealed partial class GamePlayManager : Component
     /// <summary>The scene's drag; stopped at time-out, with its copies in flight cleared away.</summary>
     public DragDrop? Drag { get; set; }
     public List<Item> ItemList = new();
+
+    /// <summary>The children's profiles, for the history of this level's result; null without them.</summary>
+    public FamilySession? Family { get; set; }
     public GameObject? LoadingPanel;
     public bool Loading;
     public bool FirstTime;

@@ -58,6 +58,7 @@ public static class CardWheelBuilder
         // The card names are spoken by the persistent holder's second player; a silent scene has none.
         var voice = AudioHolder.Players(world)?.Other;
         var scroll = area.AddComponent<Scroll>();
+        scroll.Family = world.Services.Find<Family.FamilySession>();
         scroll.Origin = wheel;
         scroll.Voice = voice;
         var locks = area.AddComponent<OpenLocks>();

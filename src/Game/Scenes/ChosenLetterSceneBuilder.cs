@@ -30,6 +30,7 @@ public static class ChosenLetterSceneBuilder
         var letter = ShellWidgets.Caption(world, front, "ChosenLetterText", "", new Vector2(0f, -0.1f), 420f);
         letter.Color = Color.FromRgb(230, 70, 60);
         letter.OutlineWidth = 10f;
+        letter.Face = TextFace.Letters;
 
         var controller = world.CreateObject("ChosenLetter");
         var chosen = controller.AddComponent<ChosenLetter>();

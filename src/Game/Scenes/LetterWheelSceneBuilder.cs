@@ -59,6 +59,7 @@ public static class LetterWheelSceneBuilder
         var switches = new WheelSwitches();
         var wheel = controller.AddComponent<SetScroll>();
         wheel.Switches = switches;
+        wheel.Family = world.Services.Find<Family.FamilySession>();
         wheel.Spawner = Slot;
         wheel.LevelDegree = SlotCount;
         wheel.Origin = origin.GameObject;
@@ -129,6 +130,7 @@ public static class LetterWheelSceneBuilder
         parts.Letter = letter;
         holder.AddComponent<KeepUpright>();
         letter.FontSize = 46f;
+        letter.Face = TextFace.Letters;
         letter.Color = ShellWidgets.TextBrown;
         letter.Size = new Vector2(SlotSize, SlotSize);
         var pop = slot.AddComponent<LetterPop>();

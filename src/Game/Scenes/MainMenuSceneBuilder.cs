@@ -62,6 +62,7 @@ public static class MainMenuSceneBuilder
         manager.SoundOffMark = Switch(world, front, OffMark.SoundButton, "Shell/button_sound", SoundPosition, "SES",
             manager.SetSound);
 
+        ParentsButtonBuilder.Build(world, front);
         manager.LoadingPanel = ShellWidgets.LoadingPanel(world);
         WireSounds(world, manager);
     }

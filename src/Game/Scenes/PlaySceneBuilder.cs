@@ -31,6 +31,7 @@ public static class PlaySceneBuilder
         var dragObjects = world.CreateObject("DragObjects");
         var controller = world.CreateObject("GameController");
         var manager = controller.AddComponent<GamePlayManager>();
+        manager.Family = world.Services.Find<Family.FamilySession>();
         var slots = SlotAreaBuilder.Build(world, manager);
 
         var drag = controller.AddComponent<DragDrop>();

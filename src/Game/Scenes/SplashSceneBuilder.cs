@@ -30,6 +30,6 @@ public static class SplashSceneBuilder
         }
         title.GameObject.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         title.GameObject.AddComponent<Animator>().Controller = new SplashAnimation();
-        title.GameObject.AddComponent<Splash>();
+        title.GameObject.AddComponent<Splash>().NextScene = ProfilesSceneBuilder.AfterSplash(world);
     }
 }

@@ -22,7 +22,8 @@ public sealed class MainSceneManager : Component
 
     protected override void Start()
     {
-        if (Settings.GetInt(StoredKeys.Level) == 0)
+        // Below 1 there is no level to lay out, so a stored 0 or a negative value would open an empty shop.
+        if (Settings.GetInt(StoredKeys.Level) < 1)
         {
             Settings.SetInt(StoredKeys.Level, 1);
         }

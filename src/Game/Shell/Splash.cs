@@ -11,6 +11,9 @@ public sealed class Splash : Component
 
     public bool SplashFlag;
 
+    /// <summary>The menu, or the profile picker when several children share the game.</summary>
+    public int NextScene = SceneIndex.MainMenu;
+
     protected override void Start()
     {
         Time.TargetFrameRate = FrameRate;
@@ -21,6 +24,6 @@ public sealed class Splash : Component
     public IEnumerator<Wait> Delay()
     {
         yield return Wait.ForSeconds(Seconds);
-        Scenes.LoadScene(SceneIndex.MainMenu);
+        Scenes.LoadScene(NextScene);
     }
 }

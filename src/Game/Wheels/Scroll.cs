@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
+using KucukManav.Game.Family;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Wheels;
@@ -64,6 +65,9 @@ public sealed class Scroll : Component
 
     /// <summary>Shared with the scene's other wheel components; the builder hands over the scene's one.</summary>
     public WheelSwitches Switches { get; set; } = new();
+
+    /// <summary>The children's profiles, for the history of cards opened; null in a world without them.</summary>
+    public FamilySession? Family { get; set; }
 
     private readonly List<Collider2D> _touched = new();
     private readonly MoveLogLines _moveLines = new();
@@ -180,6 +184,7 @@ public sealed class Scroll : Component
                 continue;
             }
             Voice.PlayVegSounds(SpriteName(picture));
+            Family?.CardOpened(SpriteName(picture));
             ResetPictures(card.Parent);
             picture.GetComponent<AnimationPlayer>()?.Play(CardAnimation.Name);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KucukManav.Engine;
+using KucukManav.Game.Family;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Wheels;
@@ -74,6 +75,9 @@ public sealed class SetScroll : Component
 
     /// <summary>Shared with the scene's other wheel components; the builder hands over the scene's one.</summary>
     public WheelSwitches Switches { get; set; } = new();
+
+    /// <summary>The children's profiles, for the history of letters heard; null in a world without them.</summary>
+    public FamilySession? Family { get; set; }
 
     private readonly List<GameObject> _copies = new();
     private readonly List<Collider2D> _hits = new();
@@ -217,6 +221,7 @@ public sealed class SetScroll : Component
             {
                 Source.Volume = 1f;
                 Source.Play(clip);
+                Family?.LetterHeard(label.Text);
             }
             if (Scenes.ActiveSceneName == CircleSceneName)
             {

@@ -148,7 +148,8 @@ public sealed class CommandLineTests
 
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Contains("Ran 90 frames", result.Errors);
-        Assert.Contains("\"Level\": 4", File.ReadAllText(Path.Combine(data, "settings.json")));
+        // The first start makes the one child's profile; its settings hold the level.
+        Assert.Contains("\"Level\": 4", File.ReadAllText(Path.Combine(data, "profiles", "p1", "settings.json")));
     }
 
     [Fact]

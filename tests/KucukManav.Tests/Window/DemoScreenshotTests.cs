@@ -6,6 +6,7 @@ using KucukManav.Tests.Support;
 namespace KucukManav.Tests.Window;
 
 /// <summary>Starts the real app in a window, takes a screenshot of the demo scene and reads its pixels.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class DemoScreenshotTests
 {
     private const int Tolerance = 24;

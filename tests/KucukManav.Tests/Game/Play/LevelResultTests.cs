@@ -101,9 +101,12 @@ public sealed class LevelResultTests
         // Serving raises the cash total in memory as it goes.
         manager.LevelCash = pass ? 60 : 10;
         manager.TotalCash += manager.LevelCash;
+        int savesBefore = scene.Settings.SaveCount;
 
         scene.EndClock();
 
+        // One write for the whole result, so a crash keeps all of it or none.
+        Assert.Equal(savesBefore + 1, scene.Settings.SaveCount);
         Assert.Equal(pass ? 4 : 3, scene.Settings.GetInt(StoredKeys.Level));
         Assert.Equal(pass ? 4 : 3, manager.Level);
         Assert.Equal(200 + manager.LevelCash, scene.Settings.GetInt(StoredKeys.TotalCash));

@@ -17,8 +17,9 @@ public sealed class PlayScene : IDisposable
 {
     private readonly TempFolder _data = new();
 
+    /// <param name="attach">Runs on the new world before anything is stored, to give it services.</param>
     public PlayScene(int level, bool firstTime = false, Action<Settings>? store = null, string? assetsRoot = null,
-        int seed = 1)
+        int seed = 1, Action<World>? attach = null)
     {
         Audio = new RecordingAudio();
         World = new World(new WorldOptions
@@ -28,6 +29,7 @@ public sealed class PlayScene : IDisposable
             Seed = seed,
             Audio = Audio,
         });
+        attach?.Invoke(World);
         World.Settings.SetInt(StoredKeys.Level, level);
         if (!firstTime)
         {

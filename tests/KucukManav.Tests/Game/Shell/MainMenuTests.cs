@@ -29,8 +29,9 @@ public sealed class MainMenuTests
     [InlineData(0, 1)]
     [InlineData(1, 1)]
     [InlineData(7, 7)]
-    [InlineData(-3, -3)]
-    public void Opening_the_menu_repairs_only_a_missing_level(int stored, int after)
+    [InlineData(-3, 1)]
+    [InlineData(int.MinValue, 1)]
+    public void Opening_the_menu_repairs_a_level_below_one(int stored, int after)
     {
         using var game = new ShellWorld(s => s.SetInt(StoredKeys.Level, stored)).Boot("1");
 
