@@ -32,7 +32,7 @@ public sealed partial class GamePlayManager
         }
         LoadLevel(ItemList);
         player?.PlaySound(PassedSound);
-        Glance?.Show(true, StarsWon);
+        Glance?.Show(true, WonStarCount);
     }
 
     /// <summary>Each fully served customer is worth 1000 / level time; wrong goods and lost patience cost.</summary>
@@ -103,7 +103,7 @@ public sealed partial class GamePlayManager
         {
             return;
         }
-        int won = Math.Min(StarsWon, stars.Count);
+        int won = Math.Min(WonStarCount, stars.Count);
         for (int i = 0; i < won; i++)
         {
             var star = stars[i];
