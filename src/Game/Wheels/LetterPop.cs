@@ -10,8 +10,8 @@ namespace KucukManav.Game.Wheels;
 public sealed class LetterPop : Component
 {
     public const float GrowSeconds = 0.12f;
-    public const float PeakScale = 1.55f;
-    public const float HeldScale = 1.4f;
+    public const float PeakScale = 1.85f;
+    public const float HeldScale = 1.6f;
     public static readonly Color Shine = Color.FromRgb(255, 214, 70);
     public static readonly Color LetterShine = Color.FromRgb(200, 40, 30);
 
