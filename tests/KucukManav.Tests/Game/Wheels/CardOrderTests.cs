@@ -56,7 +56,8 @@ public sealed class CardOrderTests
     [Fact]
     public void Levels_whose_two_new_cards_can_sit_side_by_side_show_both_at_full_size()
     {
-        // Only pairs within ring places 12 to 18 can land together in the band; the order puts three levels there.
+        // Only pairs within ring places 12 to 18 can land together in the band; giving every level one card there
+        // leaves room for two such pairs, levels 2 and 8.
         foreach (int level in new[] { 2, 8 })
         {
             using var game = CardKitchen.Open(level);
