@@ -31,6 +31,38 @@ public static class CustomerFigure
     public static GameObject CoinText(GameObject figure) => Parts(figure).CoinText!;
 
     /// <summary>
+    /// Draws the figure and its order at <paramref name="opacity"/> (0 to 1), keeping each part's own colour.
+    /// </summary>
+    public static void SetOpacity(GameObject figure, float opacity)
+    {
+        SetAlpha(figure.GetComponent<SpriteRenderer>(), opacity);
+        var parts = figure.GetComponent<CustomerParts>();
+        if (parts is null)
+        {
+            return;
+        }
+        SetAlpha(parts.Bubble?.GetComponent<SpriteRenderer>(), opacity);
+        for (int i = 0; i < parts.OrderPictures.Count; i++)
+        {
+            SetAlpha(parts.OrderPictures[i].GetComponent<SpriteRenderer>(), opacity);
+            SetAlpha(parts.ServedMarks[i].GetComponent<SpriteRenderer>(), opacity);
+        }
+        // The bar and the coin text have no opacity of their own; they go with the last of the figure.
+        if (opacity <= 0f && parts.BarHolder is { ActiveSelf: true } holder)
+        {
+            holder.SetActive(false);
+        }
+    }
+
+    private static void SetAlpha(SpriteRenderer? sprite, float opacity)
+    {
+        if (sprite is not null)
+        {
+            sprite.Color = sprite.Color.WithAlpha(opacity);
+        }
+    }
+
+    /// <summary>
     /// Moves the figure's drawing orders by <paramref name="amount"/>: its own sprite, the bubble and its pictures
     /// (a picture's served mark takes the picture's new order), and every further child's sprite or canvas.
     /// </summary>

@@ -6,6 +6,13 @@ namespace KucukManav.Game.Customers;
 /// <summary>A customer figure's walk between two points, and its figure number.</summary>
 public sealed class CustomerItem : Component
 {
+    /// <summary>
+    /// Share of a walk-out over which the figure fades away. The next customer may come in by the same edge one
+    /// second after this one turns to go; fading early keeps the two from standing side by side there.
+    /// </summary>
+    public const float FadeOutFrom = 0.1f;
+    public const float FadeOutTo = 0.4f;
+
     public bool IsPlay;
     public bool Destroy;
     public Vector3 FirstPos;
@@ -20,6 +27,10 @@ public sealed class CustomerItem : Component
         Lerp = 0f;
         this.Duration = duration;
         this.Destroy = destroy;
+        if (!destroy)
+        {
+            CustomerFigure.SetOpacity(GameObject, 1f);
+        }
     }
 
     protected override void Update()
@@ -32,6 +43,10 @@ public sealed class CustomerItem : Component
         float t = Mathf.Clamp01(Lerp);
         var position = GameObject.Position;
         GameObject.Position = position with { X = FirstPos.X + (LastPos.X - FirstPos.X) * t };
+        if (Destroy)
+        {
+            CustomerFigure.SetOpacity(GameObject, 1f - Mathf.Clamp01((t - FadeOutFrom) / (FadeOutTo - FadeOutFrom)));
+        }
         if (Lerp < 1f)
         {
             Lerp += Time.DeltaTime / Duration;

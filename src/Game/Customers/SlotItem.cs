@@ -14,11 +14,6 @@ public sealed partial class SlotItem : Component
     public const float WalkSeconds = 3f;
     public const float StandingHeight = -0.71f;
 
-    /// <summary>Past this distance from the middle a walking figure is out of the picture.</summary>
-    public const float OffScreenX = 10.9f;
-
-    private GameObject? _leaving;
-
     private static readonly Color Exhausted = new(1f, 0f, 0f, 1f);
 
     public GameObject? SlotArea;
@@ -97,11 +92,6 @@ public sealed partial class SlotItem : Component
 
     private void CreateCustomer()
     {
-        // A customer walking out by the same edge goes first, so two figures never pass side by side there.
-        if (EdgeBusy())
-        {
-            return;
-        }
         int band = PatienceTable.Band(GamePlay!.Level);
         // Another slot may show the same figure of this band; a departing figure is renamed and does not count.
         FigureNumber = Random.Range(1, 4);
@@ -176,7 +166,6 @@ public sealed partial class SlotItem : Component
         var figure = Figure!;
         CustomerFigure.ShiftSortingOrders(figure, -(2 * FigureNumber + 4));
         figure.Name = CustomerFigure.LeavingName;
-        _leaving = figure;
         var side = ChooseSide();
         var walk = figure.Require<CustomerItem>();
         walk.LastPos = side.Position;
@@ -200,30 +189,6 @@ public sealed partial class SlotItem : Component
         {
             var figure = slot.Figure;
             if (figure is not null && !figure.IsDestroyed && figure.ActiveInHierarchy && figure.Name == figureName)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    /// <summary>
-    /// Whether a figure of the row is still walking out, on screen, by an edge this slot's next figure may come
-    /// in by (a slot in the middle may use either edge).
-    /// </summary>
-    private bool EdgeBusy()
-    {
-        float x = GameObject.Position.X;
-        foreach (var slot in Row)
-        {
-            var leaving = slot._leaving;
-            if (leaving is null || leaving.IsDestroyed)
-            {
-                continue;
-            }
-            float at = leaving.Position.X;
-            bool sameEdge = x == 0f || MathF.Sign(at) == MathF.Sign(x);
-            if (sameEdge && MathF.Abs(at) < OffScreenX)
             {
                 return true;
             }

@@ -4,19 +4,23 @@ using KucukManav.Tests.Game.Play;
 
 namespace KucukManav.Tests.Game.Customers;
 
-/// <summary>A customer walking out and the next one walking in never pass side by side at the screen's edge.</summary>
+/// <summary>
+/// A customer walking out has faded away before the next one, walking in by the same edge, comes near it, so two
+/// figures never stand side by side there; the walks themselves keep their timing.
+/// </summary>
 public sealed class EdgeCrossingTests
 {
     [Theory]
     [InlineData(3, 1)]
     [InlineData(3, 7)]
     [InlineData(12, 2)]
-    public void A_leaving_figure_is_out_of_the_picture_before_the_next_one_comes_in_by_the_same_edge(int level,
-        int seed)
+    public void A_leaving_figure_has_faded_away_before_the_next_one_comes_near_it(int level, int seed)
     {
+        const float FigureWidth = 2.4f;
         using var scene = new PlayScene(level, seed: seed);
         var seen = new List<GameObject>();
         int leftTheShop = 0;
+        int crossings = 0;
 
         for (int frame = 0; frame < 60 * 35 && !scene.Manager.EndOfLevel; frame++)
         {
@@ -28,21 +32,28 @@ public sealed class EdgeCrossingTests
                     seen.Add(figure);
                 }
             }
-            var onScreen = seen.FindAll(f => !f.IsDestroyed && MathF.Abs(f.Position.X) < SlotItem.OffScreenX);
-            foreach (var leaving in onScreen.FindAll(f => f.Name == CustomerFigure.LeavingName))
+            var live = seen.FindAll(f => !f.IsDestroyed);
+            foreach (var leaving in live.FindAll(f => f.Name == CustomerFigure.LeavingName))
             {
-                foreach (var other in onScreen)
+                foreach (var other in live)
                 {
                     bool arriving = other.Name != CustomerFigure.LeavingName;
-                    bool sameSide = MathF.Sign(other.Position.X) == MathF.Sign(leaving.Position.X);
-                    Assert.False(arriving && sameSide && MathF.Abs(other.Position.X) > MathF.Abs(leaving.Position.X),
-                        $"frame {frame}: {other.Name} walks in at x {other.Position.X:0.00} while a figure walks out at {leaving.Position.X:0.00}");
+                    if (!arriving || MathF.Abs(other.Position.X - leaving.Position.X) >= FigureWidth)
+                    {
+                        continue;
+                    }
+                    crossings++;
+                    float opacity = leaving.Require<SpriteRenderer>().Color.A;
+                    Assert.True(opacity < 0.01f,
+                        $"frame {frame}: {other.Name} at x {other.Position.X:0.00} beside a leaving figure at " +
+                        $"{leaving.Position.X:0.00} drawn at opacity {opacity:0.00}");
                 }
             }
             leftTheShop = seen.FindAll(f => f.IsDestroyed).Count;
         }
 
-        // Customers came and went all level long (nobody served them).
+        // Customers came and went all level long (nobody served them), and some did cross on the way.
         Assert.True(leftTheShop >= 3, $"only {leftTheShop} customers left the shop");
+        Assert.True(crossings > 0, "no arriving customer came near a leaving one");
     }
 }

@@ -156,12 +156,8 @@ public sealed class SlotLifeCycleTests
         Assert.Equal(11.5f, figure.Require<CustomerItem>().LastPos.X);
 
         int next = FramesUntil(scene, () => slot.State == CustomerState.Wait);
-        // The next one waits until the last one has walked out of the picture by the same edge (it covers the
-        // 6.5 units from its slot to the edge in three seconds), then walks in for three seconds.
-        float outOfPicture = SlotItem.WalkSeconds * (SlotItem.OffScreenX - slot.GameObject.Position.X)
-            / (11.5f - slot.GameObject.Position.X);
-        int expected = (int)MathF.Round((outOfPicture + SlotItem.WalkSeconds) * 60f);
-        Assert.InRange(next, expected - 3, expected + 4);
+        // One second of delay and three of walking.
+        Assert.InRange(next, 239, 244);
         Assert.NotSame(figure, slot.Figure);
         Assert.True(figure.IsDestroyed);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), bar.Color);
