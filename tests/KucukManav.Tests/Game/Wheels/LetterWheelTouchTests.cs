@@ -35,7 +35,7 @@ public sealed class LetterWheelTouchTests
     }
 
     [Fact]
-    public void A_release_above_the_band_speaks_nothing_and_eases_without_fling()
+    public void A_tap_above_the_band_still_speaks_its_letter_and_eases_without_fling()
     {
         using var scene = new LetterWheelScene();
         var high = scene.Slot("h");
@@ -44,7 +44,7 @@ public sealed class LetterWheelTouchTests
 
         scene.Host.Tap(high);
 
-        Assert.Null(scene.LetterClip);
+        Assert.Equal("Sounds/Harfler/h", scene.LetterClip);
         Assert.True(scene.Wheel.Switches.LetterWheelEasing);
         Assert.Equal(0f, scene.Wheel.FingerDX);
     }
@@ -116,6 +116,7 @@ public sealed class LetterWheelTouchTests
         using var scene = new LetterWheelScene();
 
         scene.Touch(Hub, Hub + new Vector2(300f, 0f), Hub + new Vector2(600f, 0f));
+        scene.Host.StepSeconds(1f);
 
         Assert.Equal(SetScroll.LowestAngle, scene.Angle, 3);
     }
