@@ -45,9 +45,10 @@ public static class CardWheelBuilder
     {
         var wheel = world.CreateObject(WheelName, area);
         wheel.Position = new Vector3(Top.X, Top.Y - Radius, 0f);
+        var cards = new List<GameObject>(Goods.Length);
         for (int i = 0; i < Goods.Length; i++)
         {
-            Card(world, wheel, i, Goods[i].Id, Goods[i].Name);
+            cards.Add(Card(world, wheel, i, Goods[i].Id, Goods[i].Name));
         }
         wheel.LocalRotation = StartAngle;
 
@@ -59,10 +60,19 @@ public static class CardWheelBuilder
         var locks = area.AddComponent<OpenLocks>();
         locks.Cards = wheel;
         locks.Voice = voice;
+
+        // Card angles grow with the index, so the cards in index order go round the ring anticlockwise.
+        var keys = area.AddComponent<WheelKeys>();
+        keys.Items = cards;
+        keys.TurnStep = scroll.StepTurn;
+        keys.Act = scroll.Open;
+        float faced = (90f - FacedPlace * OpenLocks.DegreesPerCard) * MathF.PI / 180f;
+        keys.Spot = () => new Vector2(wheel.Position.X + Radius * MathF.Cos(faced),
+            wheel.Position.Y + Radius * MathF.Sin(faced));
         return wheel;
     }
 
-    private static void Card(World world, GameObject wheel, int index, int id, string name)
+    private static GameObject Card(World world, GameObject wheel, int index, int id, string name)
     {
         float angle = CardAngle(index);
         float radians = angle * MathF.PI / 180f;
@@ -88,6 +98,7 @@ public static class CardWheelBuilder
         scaler.Picture = picture;
         scaler.Lock = cardLock;
         scaler.NewMark = mark;
+        return card;
     }
 
     private static GameObject Sprite(World world, GameObject parent, string name, string path, Vector2 at,

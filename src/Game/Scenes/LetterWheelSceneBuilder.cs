@@ -93,6 +93,14 @@ public static class LetterWheelSceneBuilder
             Color.FromRgb(240, 90, 140));
         replay.AddListener(wheel.ReplaySound);
 
+        var keys = controller.AddComponent<WheelKeys>();
+        keys.Items = wheel.Copies;
+        keys.TurnStep = wheel.StepTurn;
+        keys.Act = wheel.Choose;
+        keys.Above = new[] { home.GameObject, replay.GameObject };
+        // The highlight waits on the letter nearest the top of the wheel.
+        keys.Spot = () => new Vector2(0f, SlotRange);
+
         door.LoadingPanel = ShellWidgets.LoadingPanel(world);
     }
 
