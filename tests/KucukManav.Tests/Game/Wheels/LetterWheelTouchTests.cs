@@ -122,6 +122,36 @@ public sealed class LetterWheelTouchTests
     }
 
     [Theory]
+    [InlineData(0f, 540f, 1f)]
+    [InlineData(1f, 540f, -1f)]
+    [InlineData(0.5f, 918f, 1f)]
+    [InlineData(0.5f, 918f, -1f)]
+    public void A_drag_the_wheel_cannot_follow_stretches_it_a_little_and_it_springs_back(float bar, float y,
+        float direction)
+    {
+        // Past a limit (bar at 0 or 1), or on the wheel's lowest part, below the band (918 of 1080 pixels down).
+        using var scene = new LetterWheelScene(s => s.Secondary.Value = bar);
+        float stand = scene.Angle;
+        var start = new Vector2(960f, y);
+
+        scene.Host.PressAtScreen(start);
+        scene.Host.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            scene.Host.PressAtScreen(start + new Vector2(direction * 30f * i, 0f));
+            scene.Host.Step();
+        }
+        float stretched = scene.Angle;
+        scene.Host.Release();
+        scene.Host.StepSeconds(1.5f);
+
+        Assert.InRange(MathF.Abs(stretched - stand), 1f, 6f);
+        Assert.Equal(MathF.Sign(-direction), MathF.Sign(stretched - stand));
+        Assert.Equal(scene.Wheel.Turn.Limit(SetScroll.RestingAngle(stand)), scene.Angle, 2);
+        Assert.Null(scene.LetterClip);
+    }
+
+    [Theory]
     [InlineData(4f, 9f)]
     [InlineData(-15f, 9f)]
     [InlineData(-50f, 9f)]

@@ -58,6 +58,26 @@ public sealed class ScrollTests
     }
 
     [Fact]
+    public void Dragged_on_against_the_lower_limit_the_ring_gives_a_little_and_springs_back_to_it()
+    {
+        using var game = CardKitchen.Open(5);
+        var wheel = CardKitchen.Wheel(game);
+        wheel.LocalRotation = Scroll.MinAngle;
+        game.Host.Step();
+
+        game.Host.PressAt(new Vector2(-6f, 0f));
+        game.Host.Step();
+        game.Host.MoveTo(new Vector2(0f, 0f));
+        game.Host.Step();
+        float stretched = wheel.LocalRotation;
+        game.Host.Release();
+        game.Host.StepSeconds(1f);
+
+        Assert.InRange(Scroll.MinAngle - stretched, 1f, 8f);
+        Assert.Equal(Scroll.MinAngle, wheel.LocalRotation, 3);
+    }
+
+    [Fact]
     public void A_drag_above_the_band_does_not_turn_the_wheel_it_only_gives_a_little_and_springs_back()
     {
         using var game = CardKitchen.Open(5);
