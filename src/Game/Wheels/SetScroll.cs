@@ -223,7 +223,8 @@ public sealed class SetScroll : Component
         }
         var touch = Input.GetTouch(0);
         float x = touch.Position.X;
-        if (touch.Phase == TouchPhase.Began)
+        // A click quicker than a frame arrives already ended; it began all the same.
+        if (touch.Phase == TouchPhase.Began || touch.BeganThisFrame)
         {
             Switches.LetterWheelEasing = false;
             Turn.Begin(x, OnWheel(touch.Position));

@@ -36,6 +36,19 @@ public sealed class LetterTapTests
     }
 
     [Theory]
+    [InlineData("ğ")]
+    [InlineData("a")]
+    public void A_click_quicker_than_a_frame_speaks_the_letter_too(string letter)
+    {
+        using var scene = AtAngle(9f);
+        var centre = scene.Slot(letter).Position;
+
+        scene.Host.TapWithinFrame(new Vector2(centre.X, centre.Y));
+
+        Assert.Equal(LetterSounds.ClipPath(LetterSounds.SoundName(letter)), scene.LetterClip);
+    }
+
+    [Theory]
     [InlineData(9f, "ğ", "h", 0.45f, "ğ")]
     [InlineData(9f, "ğ", "h", 0.55f, "h")]
     [InlineData(9f, "a", "b", 0.4f, "a")]
