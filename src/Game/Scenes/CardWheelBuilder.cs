@@ -45,10 +45,10 @@ public static class CardWheelBuilder
     {
         var wheel = world.CreateObject(WheelName, area);
         wheel.Position = new Vector3(Top.X, Top.Y - Radius, 0f);
-        var cards = new List<GameObject>(Goods.Length);
+        var cards = new List<(float Angle, GameObject Card)>(Goods.Length);
         for (int i = 0; i < Goods.Length; i++)
         {
-            cards.Add(Card(world, wheel, i, Goods[i].Id, Goods[i].Name));
+            cards.Add((CardAngle(i), Card(world, wheel, i, Goods[i].Id, Goods[i].Name)));
         }
         wheel.LocalRotation = StartAngle;
 
@@ -61,9 +61,15 @@ public static class CardWheelBuilder
         locks.Cards = wheel;
         locks.Voice = voice;
 
-        // Card angles grow with the index, so the cards in index order go round the ring anticlockwise.
+        // The keys go round the ring in the order of the cards' angles, anticlockwise.
+        cards.Sort((a, b) => a.Angle.CompareTo(b.Angle));
+        var ring = new GameObject[cards.Count];
+        for (int i = 0; i < ring.Length; i++)
+        {
+            ring[i] = cards[i].Card;
+        }
         var keys = area.AddComponent<WheelKeys>();
-        keys.Items = cards;
+        keys.Items = ring;
         keys.TurnStep = scroll.StepTurn;
         keys.Act = scroll.Open;
         float faced = (90f - FacedPlace * OpenLocks.DegreesPerCard) * MathF.PI / 180f;
