@@ -174,7 +174,8 @@ def wheel():
 
 
 def slot():
-    return doc(150, 150, shadow(75, 140, 50, 6) + circle(75, 72, 64, "#ffffff") + circle(75, 72, 52, "none", "#ffc21f", 8))
+    # The token fills its square, so the letters can be as large as the ring's spacing allows.
+    return doc(150, 150, shadow(75, 144, 48, 5) + circle(75, 72, 68, "#ffffff") + circle(75, 72, 63, "none", "#ffc21f", 9))
 
 
 def scroll_back():

@@ -91,7 +91,9 @@ public sealed class FocusNavigator
         wasShown &= _focused is not null;
         if (input.TryGetDirectionPressed(out var direction))
         {
-            _focused = !wasShown || _focused is null ? _focused ?? First(frame) : Next(_focused, direction, frame);
+            _focused = !wasShown || _focused is null
+                ? _focused ?? First(frame)
+                : Steered(_focused, direction, frame) ?? Next(_focused, direction, frame);
         }
         else if (input.WasPressed(InputAction.Confirm))
         {
@@ -165,6 +167,17 @@ public sealed class FocusNavigator
             }
         }
         return best;
+    }
+
+    /// <summary>Where the item's own steering sends this direction, if it can be focused.</summary>
+    private Component? Steered(Component from, Vector2 direction, long frame)
+    {
+        if (from is not Focusable { Steer: { } steer } || steer(direction) is not { } target)
+        {
+            return null;
+        }
+        var component = (Component?)target.GetComponent<Focusable>() ?? target.GetComponent<Button>();
+        return component is not null && CanFocus(component, frame) ? component : null;
     }
 
     /// <summary>The nearest item ahead; with none ahead, the one farthest behind (wrapping round); else stays.</summary>

@@ -19,6 +19,12 @@ public sealed class Focusable : Component
 
     public Vector2? Size { get; set; }
 
+    /// <summary>
+    /// Chooses where a direction (a unit vector, y up) goes from this item, for items that lie in an order of their
+    /// own, such as round a wheel; null, or an object that cannot be focused, leaves it to the nearest item that way.
+    /// </summary>
+    public Func<Vector2, GameObject?>? Steer { get; set; }
+
     /// <summary>Raised when Confirm is pressed on it (after a button on the same object is clicked).</summary>
     public event Action? Activated;
 

@@ -49,9 +49,10 @@ public static class CardWheelBuilder
     {
         var wheel = world.CreateObject(WheelName, area);
         wheel.Position = new Vector3(Top.X, Top.Y - Radius, 0f);
+        var cards = new List<(float Angle, GameObject Card)>(Goods.Length);
         for (int i = 0; i < Goods.Length; i++)
         {
-            Card(world, wheel, i, Goods[i].Id, Goods[i].Name);
+            cards.Add((CardAngle(i), Card(world, wheel, i, Goods[i].Id, Goods[i].Name)));
         }
         wheel.LocalRotation = StartAngle;
 
@@ -64,10 +65,25 @@ public static class CardWheelBuilder
         var locks = area.AddComponent<OpenLocks>();
         locks.Cards = wheel;
         locks.Voice = voice;
+
+        // The keys go round the ring in the order of the cards' angles, anticlockwise.
+        cards.Sort((a, b) => a.Angle.CompareTo(b.Angle));
+        var ring = new GameObject[cards.Count];
+        for (int i = 0; i < ring.Length; i++)
+        {
+            ring[i] = cards[i].Card;
+        }
+        var keys = area.AddComponent<WheelKeys>();
+        keys.Items = ring;
+        keys.TurnStep = scroll.StepTurn;
+        keys.Act = scroll.Open;
+        float faced = (90f - FacedPlace * OpenLocks.DegreesPerCard) * MathF.PI / 180f;
+        keys.Spot = () => new Vector2(wheel.Position.X + Radius * MathF.Cos(faced),
+            wheel.Position.Y + Radius * MathF.Sin(faced));
         return wheel;
     }
 
-    private static void Card(World world, GameObject wheel, int index, int id, string name)
+    private static GameObject Card(World world, GameObject wheel, int index, int id, string name)
     {
         float angle = CardAngle(index);
         float radians = angle * MathF.PI / 180f;
@@ -93,6 +109,7 @@ public static class CardWheelBuilder
         scaler.Picture = picture;
         scaler.Lock = cardLock;
         scaler.NewMark = mark;
+        return card;
     }
 
     private static GameObject Sprite(World world, GameObject parent, string name, string path, Vector2 at,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Shell;
+using KucukManav.Game.Wheels;
 
 namespace KucukManav.Game.Scenes;
 
@@ -44,6 +45,11 @@ public static class KitchenSceneBuilder
             Color.FromRgb(60, 150, 230));
         home.AddListener(manager.MainMenu);
         ShellWidgets.Caption(world, front, "MainMenuText", "ANA MENÜ", HomePosition + new Vector2(0.35f, -1.05f), 38f);
+
+        // Up and Down lead from the ring of cards to the buttons.
+        var keys = cardArea.Require<WheelKeys>();
+        keys.Above = new[] { home.GameObject };
+        keys.Below = new[] { next.GameObject };
 
         manager.LoadingPanel = ShellWidgets.LoadingPanel(world);
     }

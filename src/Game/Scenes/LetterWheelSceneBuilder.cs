@@ -19,9 +19,12 @@ public static class LetterWheelSceneBuilder
 
     /// <summary>270 / 29 gives 9 degrees between letters: one letter on each of the wheel's segments.</summary>
     public const int SlotCount = 29;
-    public const float SlotRange = 4.1f;
-    public const float SlotSize = 0.64f;
-    public const float WheelSize = 9.6f;
+
+    // The wheel nearly fills the screen's height, and the letters sit on its rim as large as 9 degrees apart allows
+    // (neighbouring tokens 0.75 apart centre to centre), so a small finger finds each one.
+    public const float SlotRange = 4.8f;
+    public const float SlotSize = 0.8f;
+    public const float WheelSize = 10.6f;
     public const float Gain = 15f;
 
     public static readonly Vector2 HomePosition = new(-8.35f, 4.15f);
@@ -64,6 +67,8 @@ public static class LetterWheelSceneBuilder
         wheel.LevelDegree = SlotCount;
         wheel.Origin = origin.GameObject;
         wheel.Range = SlotRange;
+        wheel.HitRadius = SlotSize / 2f;
+        wheel.WheelRadius = WheelSize / 2f;
         wheel.Scaler = Gain;
         wheel.Source = world.CreateObject("LetterVoice", controller).AddComponent<AudioSource>();
         wheel.SecondaryScrollBar = secondary;
@@ -88,6 +93,14 @@ public static class LetterWheelSceneBuilder
         var replay = ShellWidgets.IconButton(world, front, "ReplayIntro", "Shell/button_sound", ReplayPosition, 1.5f,
             Color.FromRgb(240, 90, 140));
         replay.AddListener(wheel.ReplaySound);
+
+        var keys = controller.AddComponent<WheelKeys>();
+        keys.Items = wheel.Copies;
+        keys.TurnStep = wheel.StepTurn;
+        keys.Act = wheel.Choose;
+        keys.Above = new[] { home.GameObject, replay.GameObject };
+        // The highlight waits on the letter nearest the top of the wheel.
+        keys.Spot = () => new Vector2(0f, SlotRange);
 
         door.LoadingPanel = ShellWidgets.LoadingPanel(world);
     }
@@ -129,7 +142,7 @@ public static class LetterWheelSceneBuilder
         var parts = slot.AddComponent<LetterSlot>();
         parts.Letter = letter;
         holder.AddComponent<KeepUpright>();
-        letter.FontSize = 46f;
+        letter.FontSize = 62f;
         letter.Face = TextFace.Letters;
         letter.Color = ShellWidgets.TextBrown;
         letter.Size = new Vector2(SlotSize, SlotSize);

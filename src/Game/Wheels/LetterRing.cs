@@ -26,9 +26,13 @@ public sealed class LetterRing : Component
             {
                 label.Text = i < Letters.Count ? Letters[i] : "";
             }
+            // The layout placed the copies round the wheel's centre as if it stood at 0 degrees; they keep that
+            // place on the wheel whatever angle it has turned to by now.
+            var place = copy.Position - Wheel.Origin.Position;
             float turn = copy.Rotation;
-            copy.SetParent(Wheel.Origin, keepWorldPosition: true);
-            copy.Rotation = turn;
+            copy.SetParent(Wheel.Origin);
+            copy.LocalPosition = place;
+            copy.LocalRotation = turn;
         }
     }
 }

@@ -24,12 +24,13 @@ public sealed class Scroll : Component
     private const float BandLow = 0.25f;
     private const float BandHigh = 0.75f;
     private const float TapDistance = 1f;
+    private const float MaxStretch = 8f;
 
     public GameObject? Origin;
     public Vector3 LastPos;
     /// <summary>The drag-to-turn rule, set up with this wheel's step, limits, gains and band.</summary>
     public WheelTurn Turn { get; } = new(RestStep, MinAngle, MaxAngle, wrapsBelowLowest: false, DragGain, gainPerScreenWidth: true,
-        FlingGain, EaseSpeed, BandLow, BandHigh, TapDistance);
+        FlingGain, EaseSpeed, BandLow, BandHigh, TapDistance, MaxStretch);
 
     public float SmoothZ
     {
@@ -72,7 +73,13 @@ public sealed class Scroll : Component
     private readonly List<Collider2D> _touched = new();
     private readonly MoveLogLines _moveLines = new();
 
+    // A key's step up from the lowest resting angle must not be stopped by the rule that holds the wheel still there.
+    private bool _stepping;
+
     private float Angle => Origin?.LocalRotation ?? 0f;
+
+    /// <summary>The unstretched angle, within the limits.</summary>
+    private float Stand => Turn.Stand(Angle);
 
     protected override void Start()
     {
@@ -90,7 +97,9 @@ public sealed class Scroll : Component
         {
             Log.Debug("Down");
             Switches.CardWheelEasing = false;
-            Turn.Begin(pointer.X);
+            _stepping = false;
+            var world = Input.PointerWorld;
+            Turn.Begin(pointer.X, CardAt(new Vector2(world.X, world.Y)) is not null);
         }
         else if (Input.PointerHeld)
         {
@@ -108,9 +117,9 @@ public sealed class Scroll : Component
 
         if (Origin is not null)
         {
-            Origin.LocalRotation = Turn.Clamp(Origin.LocalRotation);
+            Origin.LocalRotation = Turn.Hold(Origin.LocalRotation, Input.PointerHeld && !Input.PointerUp, Time.DeltaTime);
         }
-        if (Angle <= StillBelow)
+        if (Stand <= StillBelow && !_stepping)
         {
             Switches.CardWheelEasing = false;
         }
@@ -136,10 +145,12 @@ public sealed class Scroll : Component
         if (!Turn.InBand(pointer.Y, Input.ScreenHeight))
         {
             StartEasing(keepFling: false);
+            Turn.Strain(Origin, pointer.X, deltaPos, Input.ScreenWidth);
             return;
         }
         if (deltaPos == 0f)
         {
+            Turn.Track(pointer.X);
             return;
         }
         float distance = Turn.Turn(Origin, pointer.X, deltaPos, Input.ScreenWidth);
@@ -150,44 +161,79 @@ public sealed class Scroll : Component
     private void Release()
     {
         Log.Debug("Up");
-        if (!ActivationFlag || Switches.CardWheelEasing)
+        // A tap counts wherever it is: the band is for turning, and the ring's top cards reach above it.
+        if (ActivationFlag)
         {
-            StartEasing(keepFling: true);
+            var world = Input.PointerWorld;
+            if (CardAt(new Vector2(world.X, world.Y)) is { } card)
+            {
+                Open(card);
+            }
         }
         else
         {
-            TapCard();
+            StartEasing(keepFling: true);
         }
         ActivationFlag = false;
     }
 
     private void StartEasing(bool keepFling)
     {
-        Turn.StartEasing(Angle, keepFling);
+        Turn.StartEasing(Stand, keepFling);
         Switches.CardWheelEasing = true;
     }
 
-    private void TapCard()
+    /// <summary>The card of the ring under this world point whose centre is nearest, open or locked.</summary>
+    public GameObject? CardAt(Vector2 point)
     {
-        var point = Input.PointerWorld;
-        World.Physics.OverlapPointAll(new Vector2(point.X, point.Y), _touched);
+        World.Physics.OverlapPointAll(point, _touched);
+        GameObject? nearest = null;
+        float best = float.MaxValue;
         for (int i = 0; i < _touched.Count; i++)
         {
             var card = _touched[i].GameObject;
-            var picture = card.GetComponent<CardScaler>()?.Picture;
-            if (picture is null || Voice is null)
+            if (card.Parent != Origin || card.GetComponent<CardScaler>() is null)
             {
                 continue;
             }
-            if (card.Require<CardScaler>().Lock is { ActiveSelf: true })
+            float distance = Mathf.Distance2D(card.Position, new Vector3(point, 0f));
+            if (distance < best)
             {
-                continue;
+                nearest = card;
+                best = distance;
             }
-            Voice.PlayVegSounds(SpriteName(picture));
-            Family?.CardOpened(SpriteName(picture));
-            ResetPictures(card.Parent);
-            picture.GetComponent<AnimationPlayer>()?.Play(CardAnimation.Name);
         }
+        return nearest;
+    }
+
+    /// <summary>
+    /// An open card says its good and hops, the other pictures stop and stand at rest; a locked card does nothing.
+    /// A tap and a key both come here.
+    /// </summary>
+    public void Open(GameObject card)
+    {
+        var scaler = card.GetComponent<CardScaler>();
+        if (scaler?.Picture is not { } picture || Voice is null || scaler.Lock is { ActiveSelf: true })
+        {
+            return;
+        }
+        Voice.PlayVegSounds(SpriteName(picture));
+        Family?.CardOpened(SpriteName(picture));
+        ResetPictures(card.Parent);
+        picture.GetComponent<AnimationPlayer>()?.Play(CardAnimation.Name);
+    }
+
+    /// <summary>Eases the ring one resting step on: a positive count turns it anticlockwise.</summary>
+    public void StepTurn(int steps)
+    {
+        if (Origin is null)
+        {
+            return;
+        }
+        Turn.FingerDX = 0f;
+        Turn.SmoothZ = Turn.Limit(NearestRest(Stand) + steps * RestStep);
+        Switches.CardWheelEasing = true;
+        _stepping = true;
     }
 
     private static void ResetPictures(GameObject? wheel)

@@ -29,15 +29,23 @@ public sealed class SetScroll : Component
     private const float DragGain = -0.01f;
     private const float FlingGain = -0.2f;
     private const float EaseRate = 4f;
+    private const float MaxStretch = 6f;
     private const int LayoutArc = 270;
 
     public Template? Spawner;
     public int LevelDegree = 20;
     public GameObject? Origin;
     public float Range;
+
+    /// <summary>A tap within this distance (world units) of a letter's centre picks the nearest letter.</summary>
+    public float HitRadius;
+
+    /// <summary>The wheel's radius, world units: a drag that begins within it stretches the wheel outside the band.</summary>
+    public float WheelRadius;
+
     /// <summary>The drag-to-turn rule, set up with this wheel's step, limits, gains and band.</summary>
     public WheelTurn Turn { get; } = new(RestStep, LowestAngle, HighestAngle, wrapsBelowLowest: true, DragGain,
-        gainPerScreenWidth: false, FlingGain, EaseRate, BandLow, BandHigh, TapDistance);
+        gainPerScreenWidth: false, FlingGain, EaseRate, BandLow, BandHigh, TapDistance, MaxStretch);
 
     public float SmoothZ
     {
@@ -80,7 +88,6 @@ public sealed class SetScroll : Component
     public FamilySession? Family { get; set; }
 
     private readonly List<GameObject> _copies = new();
-    private readonly List<Collider2D> _hits = new();
     private readonly MoveLogLines _moveLines = new();
     private float _lastTouchX;
 
@@ -150,6 +157,70 @@ public sealed class SetScroll : Component
         Scenes.LoadScene(ChosenSceneName);
     }
 
+    /// <summary>The letter slot a tap at this world point picks: the nearest centre within the hit radius.</summary>
+    public GameObject? LetterAt(Vector2 point)
+    {
+        GameObject? nearest = null;
+        float best = HitRadius * HitRadius;
+        for (int i = 0; i < _copies.Count; i++)
+        {
+            var copy = _copies[i];
+            if (!copy.ActiveInHierarchy || copy.GetComponent<LetterSlot>()?.Letter is null)
+            {
+                continue;
+            }
+            var centre = copy.Position;
+            float distance = Vector2.DistanceSquared(point, new Vector2(centre.X, centre.Y));
+            if (distance <= best)
+            {
+                nearest = copy;
+                best = distance;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>
+    /// Speaks the slot's letter and, on the circular scene, takes it as the child's choice. A tap and a key
+    /// both come here, so the letter spoken is always the letter stored.
+    /// </summary>
+    public void Choose(GameObject slot)
+    {
+        var letterSlot = slot.GetComponent<LetterSlot>();
+        var label = letterSlot?.Letter;
+        if (label is null)
+        {
+            return;
+        }
+        string soundName = LetterSounds.SoundName(label.Text);
+        var clip = Resources.LoadClip(LetterSounds.ClipPath(soundName));
+        if (Source is not null && !Source.IsPlaying)
+        {
+            Source.Volume = 1f;
+            Source.Play(clip);
+            Family?.LetterHeard(label.Text);
+        }
+        if (Scenes.ActiveSceneName == CircleSceneName)
+        {
+            letterSlot?.Pop?.Pop();
+            StartRoutine(WaitDelay(soundName));
+        }
+    }
+
+    /// <summary>Eases the wheel one resting step on: a positive count turns it anticlockwise.</summary>
+    public void StepTurn(int steps)
+    {
+        if (Origin is null)
+        {
+            return;
+        }
+        float from = RestingAngle(Turn.Stand(Origin.LocalRotation));
+        Turn.FingerDX = 0f;
+        Turn.SmoothZ = Turn.Limit(from + steps * RestStep);
+        Switches.ScrollbarDriving = false;
+        Switches.LetterWheelEasing = true;
+    }
+
     private void HandleTouch()
     {
         if (Input.TouchCount == 0)
@@ -158,39 +229,62 @@ public sealed class SetScroll : Component
             return;
         }
         var touch = Input.GetTouch(0);
-        if (touch.Phase == TouchPhase.Began)
+        float x = touch.Position.X;
+        // A click quicker than a frame arrives already ended; it began all the same.
+        if (touch.Phase == TouchPhase.Began || touch.BeganThisFrame)
         {
             Switches.LetterWheelEasing = false;
-            Turn.Begin(touch.Position.X);
-            _lastTouchX = touch.Position.X;
+            Turn.Begin(x, OnWheel(touch.Position));
+            _lastTouchX = x;
         }
+        float movement = x - _lastTouchX;
+        _lastTouchX = x;
         // The input reports pixels from the top; the band is measured from the bottom.
-        if (!Turn.InBand(touch.Position.Y, Input.ScreenHeight))
+        bool inBand = Turn.InBand(touch.Position.Y, Input.ScreenHeight);
+        if (!inBand)
         {
             StartEasing(keepFling: false);
-            return;
         }
         switch (touch.Phase)
         {
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                Drag(touch.Position.X);
+                if (inBand)
+                {
+                    Drag(x, movement);
+                }
+                else
+                {
+                    Turn.Strain(Origin, x, movement, Input.ScreenWidth);
+                }
                 break;
             case TouchPhase.Ended:
-                if (ActivationFlag && !Switches.LetterWheelEasing)
+                // A tap counts wherever it is: the band is for turning, and the ring reaches beyond it.
+                var point = Input.ScreenToWorld(touch.Position);
+                if (ActivationFlag && LetterAt(new Vector2(point.X, point.Y)) is { } slot)
                 {
-                    PickLetters(touch.Position);
+                    Choose(slot);
                 }
                 ActivationFlag = false;
-                StartEasing(keepFling: true);
+                if (inBand)
+                {
+                    StartEasing(keepFling: true);
+                }
                 break;
         }
     }
 
-    private void Drag(float x)
+    private bool OnWheel(Vector2 screen)
     {
-        float movement = x - _lastTouchX;
-        _lastTouchX = x;
+        if (Origin is null)
+        {
+            return false;
+        }
+        return Mathf.Distance2D(Input.ScreenToWorld(screen), Origin.Position) <= WheelRadius;
+    }
+
+    private void Drag(float x, float movement)
+    {
         float distance = Turn.Turn(Origin, x, movement, Input.ScreenWidth);
         Switches.LetterWheelEasing = false;
         Log.Debug(_moveLines.For(distance));
@@ -198,44 +292,16 @@ public sealed class SetScroll : Component
 
     private void StartEasing(bool keepFling)
     {
-        Turn.StartEasing(Angle, keepFling);
+        Turn.StartEasing(Turn.Stand(Angle), keepFling);
         Switches.LetterWheelEasing = true;
-    }
-
-    private void PickLetters(Vector2 screen)
-    {
-        var point = Input.ScreenToWorld(screen);
-        World.Physics.OverlapPointAll(new Vector2(point.X, point.Y), _hits);
-        for (int i = 0; i < _hits.Count; i++)
-        {
-            var slot = _hits[i].GameObject;
-            var letterSlot = slot.GetComponent<LetterSlot>();
-            var label = letterSlot?.Letter;
-            if (label is null)
-            {
-                continue;
-            }
-            string soundName = LetterSounds.SoundName(label.Text);
-            var clip = Resources.LoadClip(LetterSounds.ClipPath(soundName));
-            if (Source is not null && !Source.IsPlaying)
-            {
-                Source.Volume = 1f;
-                Source.Play(clip);
-                Family?.LetterHeard(label.Text);
-            }
-            if (Scenes.ActiveSceneName == CircleSceneName)
-            {
-                letterSlot?.Pop?.Pop();
-                StartRoutine(WaitDelay(soundName));
-            }
-        }
     }
 
     private void Clamp()
     {
         if (Origin is not null)
         {
-            Origin.LocalRotation = Turn.Clamp(Origin.LocalRotation);
+            bool pressed = Input.TouchCount > 0 && Input.GetTouch(0).Phase != TouchPhase.Ended;
+            Origin.LocalRotation = Turn.Hold(Origin.LocalRotation, pressed, Time.DeltaTime);
         }
     }
 }

@@ -195,6 +195,31 @@ public sealed class FocusNavigatorTests
         return false;
     }
 
+    [Theory]
+    [InlineData(InputAction.Right, "D", "D")]
+    [InlineData(InputAction.Left, "D", "A")]
+    [InlineData(InputAction.Right, null, "C")]
+    [InlineData(InputAction.Right, "gone", "C")]
+    public void An_item_that_steers_chooses_where_a_direction_goes_else_the_nearest_item_that_way(
+        InputAction action, string? steeredTo, string expected)
+    {
+        var items = MakeLayout();
+        items["D"].GameObject.SetActive(steeredTo != "gone");
+        var seen = new List<Vector2>();
+        items["B"].Steer = direction =>
+        {
+            seen.Add(direction);
+            return direction.X > 0f && steeredTo is not null ? items["D"].GameObject : null;
+        };
+        _host.TapAction(InputAction.Down);
+        Focus.Focus(items["B"].GameObject);
+
+        _host.TapAction(action);
+
+        Assert.Equal(expected, Focus.Focused?.Name);
+        Assert.Equal(action == InputAction.Right ? Vector2.UnitX : -Vector2.UnitX, Assert.Single(seen));
+    }
+
     private Dictionary<string, Focusable> MakeLayout()
     {
         var items = new Dictionary<string, Focusable>();

@@ -35,7 +35,7 @@ public sealed class LetterWheelTouchTests
     }
 
     [Fact]
-    public void A_release_above_the_band_speaks_nothing_and_eases_without_fling()
+    public void A_tap_above_the_band_still_speaks_its_letter_and_eases_without_fling()
     {
         using var scene = new LetterWheelScene();
         var high = scene.Slot("h");
@@ -44,7 +44,7 @@ public sealed class LetterWheelTouchTests
 
         scene.Host.Tap(high);
 
-        Assert.Null(scene.LetterClip);
+        Assert.Equal("Sounds/Harfler/h", scene.LetterClip);
         Assert.True(scene.Wheel.Switches.LetterWheelEasing);
         Assert.Equal(0f, scene.Wheel.FingerDX);
     }
@@ -116,8 +116,39 @@ public sealed class LetterWheelTouchTests
         using var scene = new LetterWheelScene();
 
         scene.Touch(Hub, Hub + new Vector2(300f, 0f), Hub + new Vector2(600f, 0f));
+        scene.Host.StepSeconds(1f);
 
         Assert.Equal(SetScroll.LowestAngle, scene.Angle, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 540f, 1f)]
+    [InlineData(1f, 540f, -1f)]
+    [InlineData(0.5f, 918f, 1f)]
+    [InlineData(0.5f, 918f, -1f)]
+    public void A_drag_the_wheel_cannot_follow_stretches_it_a_little_and_it_springs_back(float bar, float y,
+        float direction)
+    {
+        // Past a limit (bar at 0 or 1), or on the wheel's lowest part, below the band (918 of 1080 pixels down).
+        using var scene = new LetterWheelScene(s => s.Secondary.Value = bar);
+        float stand = scene.Angle;
+        var start = new Vector2(960f, y);
+
+        scene.Host.PressAtScreen(start);
+        scene.Host.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            scene.Host.PressAtScreen(start + new Vector2(direction * 30f * i, 0f));
+            scene.Host.Step();
+        }
+        float stretched = scene.Angle;
+        scene.Host.Release();
+        scene.Host.StepSeconds(1.5f);
+
+        Assert.InRange(MathF.Abs(stretched - stand), 1f, 6f);
+        Assert.Equal(MathF.Sign(-direction), MathF.Sign(stretched - stand));
+        Assert.Equal(scene.Wheel.Turn.Limit(SetScroll.RestingAngle(stand)), scene.Angle, 2);
+        Assert.Null(scene.LetterClip);
     }
 
     [Theory]

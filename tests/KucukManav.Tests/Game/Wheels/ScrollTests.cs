@@ -51,27 +51,54 @@ public sealed class ScrollTests
 
         game.Host.Drag(new Vector2(-8f, 0f), new Vector2(9f, 0f), 30);
         game.Host.Drag(new Vector2(-8f, 0f), new Vector2(9f, 0f), 30);
+        game.Host.StepSeconds(1f);
 
         Assert.Equal(Scroll.MinAngle, wheel.LocalRotation, 3);
         Assert.False(CardKitchen.Scroll(game).Switches.CardWheelEasing);
     }
 
     [Fact]
-    public void A_press_above_the_band_does_not_turn_the_wheel_and_eases_without_fling()
+    public void Dragged_on_against_the_lower_limit_the_ring_gives_a_little_and_springs_back_to_it()
+    {
+        using var game = CardKitchen.Open(5);
+        var wheel = CardKitchen.Wheel(game);
+        wheel.LocalRotation = Scroll.MinAngle;
+        game.Host.Step();
+
+        game.Host.PressAt(new Vector2(-6f, 0f));
+        game.Host.Step();
+        game.Host.MoveTo(new Vector2(0f, 0f));
+        game.Host.Step();
+        float stretched = wheel.LocalRotation;
+        game.Host.Release();
+        game.Host.StepSeconds(1f);
+
+        Assert.InRange(Scroll.MinAngle - stretched, 1f, 8f);
+        Assert.Equal(Scroll.MinAngle, wheel.LocalRotation, 3);
+    }
+
+    [Fact]
+    public void A_drag_above_the_band_does_not_turn_the_wheel_it_only_gives_a_little_and_springs_back()
     {
         using var game = CardKitchen.Open(5);
         var wheel = CardKitchen.Wheel(game);
         var scroll = CardKitchen.Scroll(game);
         float before = wheel.LocalRotation;
+        var top = new Vector2(0f, 4f);
+        Assert.NotNull(scroll.CardAt(top));
 
-        game.Host.PressAt(new Vector2(0f, 4f));
+        game.Host.PressAt(top);
         game.Host.Step();
         game.Host.MoveTo(new Vector2(-5f, 4f));
         game.Host.Step();
 
-        Assert.Equal(before, wheel.LocalRotation, 3);
+        Assert.Equal(before, scroll.Turn.Stand(wheel.LocalRotation), 3);
+        Assert.InRange(wheel.LocalRotation - before, 1f, 8f);
         Assert.True(CardKitchen.Scroll(game).Switches.CardWheelEasing);
         Assert.Equal(0f, scroll.FingerDX);
+        game.Host.Release();
+        game.Host.StepSeconds(1f);
+        Assert.Equal(before, wheel.LocalRotation, 3);
     }
 
     [Fact]
