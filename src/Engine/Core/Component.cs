@@ -63,6 +63,9 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Its object went back to a pool: the world drops it from its lists at the end of the frame.</summary>
+    internal bool Pooled { get; set; }
+
     /// <summary>The frame in which the component was added or last enabled; it starts in a later frame.</summary>
     internal long ReadySinceFrame { get; set; }
 

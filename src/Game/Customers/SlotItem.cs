@@ -97,10 +97,12 @@ public sealed partial class SlotItem : Component
         {
             FigureNumber = Random.Range(1, 4);
         }
-        var figure = World.Instantiate(CustomerFigure.TemplatePath(FigureNumber, band));
+        var figure = TakeFigure(band);
         Figure = figure;
         var walk = figure.Require<CustomerItem>();
         walk.FigureNumber = FigureNumber;
+        walk.Pool = Figures?.Pool(FigureNumber, band);
+        walk.Slot = this;
         figure.Name = CustomerFigure.Name(FigureNumber, band);
         figure.SetParent(CustomerParent);
         _patienceBar = CustomerFigure.PatienceBar(figure);
@@ -172,6 +174,17 @@ public sealed partial class SlotItem : Component
         walk.IsPlay = true;
         WantedIds.Clear();
         State = CustomerState.Idle;
+    }
+
+    /// <summary>The row's reusable figures; the row's builder hands them over. Without them each customer is built anew.</summary>
+    public CustomerFigures? Figures { get; set; }
+
+    private GameObject TakeFigure(int band)
+    {
+        var figures = Figures;
+        return figures is null
+            ? World.Instantiate(CustomerFigure.TemplatePath(FigureNumber, band))
+            : figures.Pool(FigureNumber, band).Take();
     }
 
     /// <summary>The row's order selection, which queues this slot for its customer's order.</summary>

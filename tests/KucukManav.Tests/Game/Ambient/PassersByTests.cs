@@ -35,21 +35,32 @@ public sealed class PassersByTests
         return (host, move, walker.GetComponent<SpriteRenderer>()!);
     }
 
-    /// <summary>Steps and calls <paramref name="onNew"/> once for each walker the frame after it appears.</summary>
+    /// <summary>
+    /// Steps and calls <paramref name="onNew"/> once for each walker the frame after it appears. A walker that
+    /// reached its end goes back to the spawner for a later walk, so appearing means: out now, not out before.
+    /// </summary>
     private static void Watch(HeadlessHost host, float seconds, Action<FreeCharacterMove> onNew)
     {
-        var seen = new HashSet<FreeCharacterMove>();
+        var before = new HashSet<FreeCharacterMove>();
+        var now = new HashSet<FreeCharacterMove>();
         int frames = (int)MathF.Round(seconds / host.FrameTime);
         for (int i = 0; i < frames; i++)
         {
             host.Step();
+            now.Clear();
             foreach (var walker in host.World.FindComponents<FreeCharacterMove>())
             {
-                if (seen.Add(walker))
+                if (!walker.GameObject.ActiveInHierarchy)
+                {
+                    continue;
+                }
+                now.Add(walker);
+                if (!before.Contains(walker))
                 {
                     onNew(walker);
                 }
             }
+            (before, now) = (now, before);
         }
     }
 
