@@ -196,9 +196,11 @@ public sealed partial class SlotItem : Component
     /// <summary>Whether a figure of this name stands at one of the row's slots.</summary>
     private bool RowShows(string figureName)
     {
-        foreach (var slot in Row)
+        // By index: a foreach over the read-only list would box its enumerator on every arrival.
+        var row = Row;
+        for (int i = 0; i < row.Count; i++)
         {
-            var figure = slot.Figure;
+            var figure = row[i].Figure;
             if (figure is not null && !figure.IsDestroyed && figure.ActiveInHierarchy && figure.Name == figureName)
             {
                 return true;
