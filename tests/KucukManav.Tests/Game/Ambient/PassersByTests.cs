@@ -136,6 +136,33 @@ public sealed class PassersByTests
     }
 
     [Fact]
+    public void AWalkerSentAgainStartsItsWalkAndItsPicturesAfresh()
+    {
+        var (host, spawner) = Street_();
+        var seen = new HashSet<FreeCharacterMove>();
+        FreeCharacterMove? again = null;
+        Watch(host, 60f, walker =>
+        {
+            if (!seen.Add(walker) && again is null)
+            {
+                again = walker;
+                Assert.True(walker.IsPlay);
+                Assert.InRange(walker.Lerp, 0f, 0.01f);
+                Assert.Equal(walker.FirstPos.X, walker.GameObject.Position.X, 0.05f);
+                Assert.Same(spawner.GameObject, walker.GameObject.Parent);
+                Assert.Equal(walker.FirstPos.X > 0f, walker.GetComponent<SpriteRenderer>()!.FlipX);
+            }
+        });
+
+        Assert.NotNull(again);
+        // Its look is chosen again when it starts: ten pictures of one look, the cycle going on from the first.
+        Assert.Equal(10, again.SpriteList.Count);
+        string look = "FreeCharacters/" + again.CharacterId + "/ch_";
+        Assert.All(again.SpriteList, picture => Assert.StartsWith(look, picture!.Path));
+        Assert.Same(again.SpriteList[again.Index], again.GetComponent<SpriteRenderer>()!.Sprite);
+    }
+
+    [Fact]
     public void AMirroredWalkerMovesLeftAndAnUnmirroredOneRight()
     {
         var (host, _) = Street_();
