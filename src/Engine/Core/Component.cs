@@ -75,6 +75,13 @@ public abstract class Component
 
     public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(this, body);
 
+    /// <summary>
+    /// Like <see cref="StartRoutine(IEnumerator{Wait})"/>, but runs the body on <paramref name="finished"/>, a
+    /// routine of this component that has ended and been cleared away, so a routine started again and again makes
+    /// no garbage (with a reusable body). Otherwise, a new routine.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator<Wait> body, Routine? finished) => World.Routines.Start(this, body, finished);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

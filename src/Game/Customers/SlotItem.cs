@@ -68,6 +68,23 @@ public sealed partial class SlotItem : Component
         State = CustomerState.Create;
     }
 
+    // The creation delay as one reusable routine, so calling each next customer makes no garbage.
+    private CreationDelay? _delay;
+    private Routine? _delayRoutine;
+
+    private void StartCreationDelay(float interval)
+    {
+        if (_delayRoutine is { IsRunning: true })
+        {
+            // The last delay still runs (its state was changed under it): this one needs a body of its own.
+            StartRoutine(CreateCustomerAsync(interval));
+            return;
+        }
+        _delay ??= new CreationDelay(this);
+        _delay.Arm(interval);
+        _delayRoutine = StartRoutine(_delay, _delayRoutine);
+    }
+
     private void EndOfLevel()
     {
         StopAllRoutines();
@@ -85,7 +102,7 @@ public sealed partial class SlotItem : Component
         CustomerInterval = PatienceTable.CustomerInterval(level, Random);
         CustomerWaitInterval = PatienceTable.CustomerWaitInterval(level);
         PatienceUsed = 0f;
-        StartRoutine(CreateCustomerAsync(CustomerInterval));
+        StartCreationDelay(CustomerInterval);
     }
 
     private void CreateCustomer()
