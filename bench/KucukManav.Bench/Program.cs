@@ -33,7 +33,8 @@ string configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/')).
 
 Console.WriteLine($"Küçük Manav benchmark ({configuration}, {Environment.ProcessorCount} cores, DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}, app from {appRoot})");
 var loop = FrameLoopBenchmark.Run();
-int playWarmUp = 3600 / frameScale;
+// Warm-ups cover a passer-by's whole walk and the first customers' comings and goings, so the pools are filled.
+int playWarmUp = 3600;
 int playMeasured = 3000 / frameScale;
 var playEasy = PlaySceneBenchmark.Run(root, 1, playWarmUp, playMeasured);
 var playBusy = PlaySceneBenchmark.Run(root, PlaySceneBenchmark.BusyLevel, playWarmUp, playMeasured,
@@ -42,7 +43,7 @@ var scenes = new[]
 {
     // The splash moves on by itself after a few seconds, so it is measured inside that time.
     SceneAllocationBenchmark.Run(root, "Splash", SceneIndex.Splash, SceneAllocationBenchmark.Still, 30, 90),
-    SceneAllocationBenchmark.Run(root, "MainMenu", SceneIndex.MainMenu, SceneAllocationBenchmark.Still, 600 / frameScale, 1800 / frameScale),
+    SceneAllocationBenchmark.Run(root, "MainMenu", SceneIndex.MainMenu, SceneAllocationBenchmark.Still, 1800, 1800 / frameScale),
     SceneAllocationBenchmark.Run(root, "Kitchen", SceneIndex.Kitchen, SceneAllocationBenchmark.RingDrag, 600 / frameScale, 1800 / frameScale),
     SceneAllocationBenchmark.Run(root, "Game2_Circle", SceneIndex.LetterWheel, SceneAllocationBenchmark.WheelTurnAndTap, 600 / frameScale, 1800 / frameScale),
     SceneAllocationBenchmark.Run(root, "Game2", SceneIndex.ChosenLetter, SceneAllocationBenchmark.Still, 60, 240 / frameScale),
