@@ -10,17 +10,19 @@ using KucukManav.Game.Shell;
 // --aot also publishes both programs as Native AOT and compares those (a few minutes more).
 // --quick is for iterating: fewer runs and frames, the figures rougher.
 // --dump-play lists the busy play scene's measured frames that allocated.
+// --frames-only runs only the headless parts (allocation per scene, the seeded levels, the ten minutes).
 // --app-root times the app of another checkout, e.g. to compare with an older commit.
 // The window programs are published as a player gets them: JIT (framework-dependent, ReadyToRun) and Native AOT.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 bool aot = Array.IndexOf(args, "--aot") >= 0;
 bool quick = Array.IndexOf(args, "--quick") >= 0;
+bool framesOnly = Array.IndexOf(args, "--frames-only") >= 0;
 int runs = Option("--runs") is { } runText ? int.Parse(runText, CultureInfo.InvariantCulture) : quick ? 3 : 7;
 int frameScale = quick ? 4 : 1;
 int busyFrames = quick ? 120 : 300;
 
-if (NeedsVirtualDisplay())
+if (!framesOnly && NeedsVirtualDisplay())
 {
     return RerunUnderXvfb(args);
 }
@@ -31,7 +33,8 @@ string configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/')).
 
 Console.WriteLine($"Küçük Manav benchmark ({configuration}, {Environment.ProcessorCount} cores, DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}, app from {appRoot})");
 var loop = FrameLoopBenchmark.Run();
-int playWarmUp = 3600 / frameScale;
+// Warm-ups cover a passer-by's whole walk and the first customers' comings and goings, so the pools are filled.
+int playWarmUp = 3600;
 int playMeasured = 3000 / frameScale;
 var playEasy = PlaySceneBenchmark.Run(root, 1, playWarmUp, playMeasured);
 var playBusy = PlaySceneBenchmark.Run(root, PlaySceneBenchmark.BusyLevel, playWarmUp, playMeasured,
@@ -40,17 +43,19 @@ var scenes = new[]
 {
     // The splash moves on by itself after a few seconds, so it is measured inside that time.
     SceneAllocationBenchmark.Run(root, "Splash", SceneIndex.Splash, SceneAllocationBenchmark.Still, 30, 90),
-    SceneAllocationBenchmark.Run(root, "MainMenu", SceneIndex.MainMenu, SceneAllocationBenchmark.Still, 600 / frameScale, 1800 / frameScale),
+    SceneAllocationBenchmark.Run(root, "MainMenu", SceneIndex.MainMenu, SceneAllocationBenchmark.Still, 1800, 1800 / frameScale),
     SceneAllocationBenchmark.Run(root, "Kitchen", SceneIndex.Kitchen, SceneAllocationBenchmark.RingDrag, 600 / frameScale, 1800 / frameScale),
     SceneAllocationBenchmark.Run(root, "Game2_Circle", SceneIndex.LetterWheel, SceneAllocationBenchmark.WheelTurnAndTap, 600 / frameScale, 1800 / frameScale),
     SceneAllocationBenchmark.Run(root, "Game2", SceneIndex.ChosenLetter, SceneAllocationBenchmark.Still, 60, 240 / frameScale),
 };
+var seeded = new[] { SeededLevel.Run(root, 1), SeededLevel.Run(root, PlaySceneBenchmark.BusyLevel) };
+var tenMinutes = TenMinutePlay.Run(root);
 
 string scratch = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-sound-" + Environment.ProcessId);
 var sounds = SoundSetup.Make(scratch);
 var startups = new List<StartupBenchmark.Result>();
 string published = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-publish");
-foreach (bool nativeAot in aot ? new[] { false, true } : new[] { false })
+foreach (bool nativeAot in framesOnly ? [] : aot ? new[] { false, true } : new[] { false })
 {
     string kind = nativeAot ? "aot" : "jit";
     string appProgram = AotBuild.Publish(Path.Combine(appRoot, "src/App/KucukManav.App.csproj"), Path.Combine(published, kind, "app"), "KucukManav", nativeAot);
@@ -74,6 +79,18 @@ foreach (var (level, play) in new[] { (1, playEasy), (PlaySceneBenchmark.BusyLev
 {
     string what = $"GamePlay, level {level} ({play.Drags} drags, {play.Served} served, worst {play.WorstMilliseconds:0.00} ms)";
     Console.WriteLine($"  {what,-52}{play.Collections,4} gen-0 {play.BytesPerFrame,10:0.0} B/frame");
+}
+Console.WriteLine();
+Console.WriteLine($"one whole level at seed {SeededLevel.Seed}, scripted child (the same seed must play the same game):");
+foreach (var level in seeded)
+{
+    Console.WriteLine($"  level {level.Level,-3} served {level.Served}, wrong {level.Wrong}, tired {level.Tired}, level cash {level.LevelCash}, total cash {level.TotalCash}, points {level.Points:0.###}");
+}
+Console.WriteLine();
+Console.WriteLine($"{TenMinutePlay.Minutes} minutes of simulated play after a warm-up and a full collection (goal: 0 gen-0):");
+foreach (var part in tenMinutes)
+{
+    Console.WriteLine($"  {part.Scene,-52}{part.Collections,4} gen-0 {part.Bytes / (double)part.Frames,10:0.0} B/frame");
 }
 Console.WriteLine();
 Console.WriteLine($"start-up to the first drawn frame, median of {runs} (goal: ratio at most 1.20):");

@@ -14,6 +14,13 @@ public sealed class Animator : Component
 
     public void SetBool(string name, bool value) => _bools[name] = value;
 
+    /// <summary>Every flag false and no trigger set, as on a new animator.</summary>
+    public void ClearParameters()
+    {
+        _bools.Clear();
+        _triggers.Clear();
+    }
+
     public bool GetBool(string name) => _bools.TryGetValue(name, out bool value) && value;
 
     public void SetTrigger(string name) => _triggers.Add(name);

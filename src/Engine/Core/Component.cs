@@ -63,6 +63,9 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Its object went back to a pool: the world drops it from its lists at the end of the frame.</summary>
+    internal bool Pooled { get; set; }
+
     /// <summary>The frame in which the component was added or last enabled; it starts in a later frame.</summary>
     internal long ReadySinceFrame { get; set; }
 
@@ -71,6 +74,13 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(this, body);
+
+    /// <summary>
+    /// Like <see cref="StartRoutine(IEnumerator{Wait})"/>, but runs the body on <paramref name="finished"/>, a
+    /// routine of this component that has ended and been cleared away, so a routine started again and again makes
+    /// no garbage (with a reusable body). Otherwise, a new routine.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator<Wait> body, Routine? finished) => World.Routines.Start(this, body, finished);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 

@@ -47,7 +47,14 @@ public sealed class GameObject
 
     internal bool KeepAcrossLoads { get; set; }
 
-    internal long CreationIndex { get; }
+    /// <summary>Orders equal drawing orders: a pooled object taken again gets a new one, as a new object would.</summary>
+    internal long CreationIndex { get; set; }
+
+    /// <summary>Handed back to an object pool: out of the scene tree, its components out of every tick.</summary>
+    public bool IsPooled { get; internal set; }
+
+    /// <summary>Pooled and its components off the world's lists, so it may be taken again.</summary>
+    internal bool ReadyForReuse { get; set; }
 
     public GameObject? Parent => _parent;
 
@@ -223,6 +230,20 @@ public sealed class GameObject
     }
 
     internal void DetachChild(GameObject child) => _children.Remove(child);
+
+    /// <summary>Leaves the tree altogether: neither a root nor anyone's child (a pooled object waits so).</summary>
+    internal void LeaveTree()
+    {
+        if (_parent is null)
+        {
+            World.RemoveRoot(this);
+            return;
+        }
+        _parent._children.Remove(this);
+        _parent = null;
+    }
+
+    internal void SetActiveInternal(bool active) => ActiveSelf = active;
 
     internal List<GameObject> ChildList => _children;
 

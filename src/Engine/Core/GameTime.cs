@@ -7,7 +7,7 @@ public sealed class GameTime
 
     // Frame times are floats summed in a double, so 50 frames of 0.02 s come out a hair under 1 s; a microsecond
     // of slack keeps a deadline in the frame it belongs to.
-    internal const double DeadlineSlack = 1e-6;
+    public const double DeadlineSlack = 1e-6;
 
     /// <summary>Seconds of the current frame (clamped after a stall to <see cref="MaxDeltaTime"/>).</summary>
     public float DeltaTime { get; internal set; }

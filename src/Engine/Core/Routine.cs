@@ -13,7 +13,10 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; } = true;
 
-    internal IEnumerator<Wait> Body { get; }
+    internal IEnumerator<Wait> Body { get; private set; }
+
+    /// <summary>In the scheduler's list; a finished routine leaves it at the end of the next routine step.</summary>
+    internal bool Listed { get; set; }
 
     internal Wait Pending { get; set; }
 
@@ -21,6 +24,13 @@ public sealed class Routine
 
     /// <summary>Absolute game time (since the world began) at which a seconds-wait is due.</summary>
     internal double Deadline { get; set; }
+
+    /// <summary>Runs a new body on this finished routine.</summary>
+    internal void Rearm(IEnumerator<Wait> body)
+    {
+        Body = body;
+        IsRunning = true;
+    }
 
     public void Stop()
     {

@@ -17,9 +17,19 @@ public sealed class RoutineScheduler
 
     public int Count => _routines.Count;
 
-    internal Routine Start(Component owner, IEnumerator<Wait> body)
+    internal Routine Start(Component owner, IEnumerator<Wait> body, Routine? finished = null)
     {
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (finished is not null && !finished.IsRunning && !finished.Listed && finished.Owner == owner)
+        {
+            finished.Rearm(body);
+            routine = finished;
+        }
+        else
+        {
+            routine = new Routine(owner, body);
+        }
+        routine.Listed = true;
         _routines.Add(routine);
         Advance(routine, _world.Time.TotalTime);
         return routine;
@@ -41,6 +51,7 @@ public sealed class RoutineScheduler
         foreach (var routine in _routines)
         {
             routine.Stop();
+            routine.Listed = false;
         }
         _routines.Clear();
     }
@@ -69,7 +80,15 @@ public sealed class RoutineScheduler
             double baseTime = routine.Pending.Kind == WaitKind.Seconds ? routine.Deadline : now;
             Advance(routine, baseTime);
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
+        _routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning)
+            {
+                return false;
+            }
+            r.Listed = false;
+            return true;
+        });
     }
 
     private static bool IsDue(Routine routine, double now, long frame) => routine.Pending.Kind switch

@@ -11,6 +11,7 @@ public sealed class World
     private readonly List<Component> _components = new();
     private readonly List<GameObject> _toDestroy = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroy = new();
+    private readonly List<GameObject> _pooling = new();
     private float _fixedAccumulator;
     private long _creationCounter;
     private readonly DrawListBuilder _drawList = new();
@@ -203,6 +204,104 @@ public sealed class World
 
     internal long NextCreationIndex() => ++_creationCounter;
 
+    /// <summary>
+    /// Takes an object out of the scene for a pool, as destruction would but keeping it whole: it leaves the tree
+    /// and goes inactive, its routines stop, its colliders and widgets are forgotten, and at the end of the frame
+    /// its components leave the tick list.
+    /// </summary>
+    internal void PutInPool(GameObject target)
+    {
+        target.LeaveTree();
+        target.SetActiveInternal(false);
+        target.IsPooled = true;
+        target.ReadyForReuse = false;
+        ForgetTree(target);
+        _pooling.Add(target);
+    }
+
+    /// <summary>
+    /// Brings a pooled object back as a new one would come: under <paramref name="parent"/> (or a root), active,
+    /// with new creation indices in building order, and its components registered afresh, so they start on the
+    /// next frame and tick, meet triggers and take input after everything that was there before.
+    /// </summary>
+    internal void TakeFromPool(GameObject target, GameObject? parent)
+    {
+        target.IsPooled = false;
+        target.ReadyForReuse = false;
+        if (parent is null)
+        {
+            _roots.Add(target);
+        }
+        else
+        {
+            target.SetParentInitial(parent);
+        }
+        RegisterTree(target);
+        target.SetActiveInternal(true);
+    }
+
+    private void ForgetTree(GameObject target)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+            component.Pooled = true;
+            Routines.StopAll(component);
+            if (component is Collider2D collider)
+            {
+                Physics.Forget(collider);
+            }
+            Ui.Forget(component);
+            Focus.Forget(component);
+        }
+        var children = target.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            ForgetTree(children[i]);
+        }
+    }
+
+    private void RegisterTree(GameObject target)
+    {
+        target.CreationIndex = NextCreationIndex();
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+            component.Pooled = false;
+            component.Started = false;
+            Register(component);
+        }
+        var children = target.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            RegisterTree(children[i]);
+        }
+    }
+
+    private void FinishPooling()
+    {
+        if (_pooling.Count == 0)
+        {
+            return;
+        }
+        _components.RemoveAll(static c => c.Pooled);
+        foreach (var target in _pooling)
+        {
+            target.ReadyForReuse = target.IsPooled && !target.IsDestroyed;
+        }
+        _pooling.Clear();
+    }
+
     internal void AddRoot(GameObject target) => _roots.Add(target);
 
     internal void RemoveRoot(GameObject target) => _roots.Remove(target);
@@ -305,6 +404,7 @@ public sealed class World
                 _delayedDestroy.RemoveAt(i);
             }
         }
+        FinishPooling();
         if (_toDestroy.Count == 0)
         {
             return;
@@ -375,7 +475,8 @@ public sealed class World
                 DestroyTree(root);
             }
         }
-        _components.RemoveAll(static c => c.IsDestroyed);
+        _components.RemoveAll(static c => c.IsDestroyed || c.Pooled);
+        _pooling.Clear();
         _toDestroy.Clear();
         _delayedDestroy.Clear();
         Time.TimeSinceLevelLoadExact = 0;

@@ -19,7 +19,8 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 public sealed class Log : IDisposable
 {
     private const int KeptLines = 2000;
-    private readonly List<LogLine> _lines = new();
+    // Full size from the start: growing it while a scene runs would allocate in the middle of play.
+    private readonly List<LogLine> _lines = new(KeptLines);
     private readonly TextWriter? _console;
     private StreamWriter? _file;
 

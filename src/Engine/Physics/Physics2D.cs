@@ -123,10 +123,20 @@ public sealed class Physics2D
         _lost.Sort();
         foreach (long key in _lost)
         {
-            var a = _byId[(int)(key >> 32)]!;
-            var b = _byId[(int)(key & 0xFFFFFFFF)]!;
-            Notify(a, b, Contact.Exit);
-            Notify(b, a, Contact.Exit);
+            int aId = (int)(key >> 32);
+            int bId = (int)(key & 0xFFFFFFFF);
+            var a = _byId[aId]!;
+            var b = _byId[bId]!;
+            // A collider forgotten and added again (a pooled object taken back) has a new id; the old contact is
+            // not its own, just as a destroyed collider hears nothing.
+            if (a.Id == aId)
+            {
+                Notify(a, b, Contact.Exit);
+            }
+            if (b.Id == bId)
+            {
+                Notify(b, a, Contact.Exit);
+            }
         }
     }
 

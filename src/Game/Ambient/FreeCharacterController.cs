@@ -16,6 +16,9 @@ public sealed class FreeCharacterController : Component
     public GameObject? StartPoint;
     public GameObject? EndPoint;
 
+    // A walker that reached the far end waits here for a later walk instead of being built again.
+    private ObjectPool? _walkers;
+
     // -1 so that the first walker comes at the first fixed tick.
     protected override void Start() => RandomTime = -1f;
 
@@ -29,8 +32,10 @@ public sealed class FreeCharacterController : Component
 
     private void CreateCharacter()
     {
-        var walker = World.Instantiate(FreeCharacter!);
+        _walkers ??= new ObjectPool(World, FreeCharacter!, FreeCharacterTemplate.Reset);
+        var walker = _walkers.Take();
         var move = walker.GetComponent<FreeCharacterMove>()!;
+        move.Pool = _walkers;
         var from = StartPoint!;
         var to = EndPoint!;
         bool fromEnd = Random.Range(0, 2) == 1;

@@ -9,17 +9,48 @@ namespace KucukManav.Game.Ambient;
 /// </summary>
 public sealed class FreeCharacterMove : Component, IPictureLoop
 {
+    private const float FirstFrameSpeed = 0.09f;
+    private const float FirstDuration = 15f;
+
     public string CharacterId = "";
     public Vector3 FirstPos;
     public Vector3 LastPos;
     public bool IsPlay;
-    public float Duration = 15f;
+    public float Duration = FirstDuration;
     public float Lerp;
     public List<Sprite?> SpriteList { get; set; } = new();
-    public float FrameSpeed { get; set; } = 0.09f;
+    public float FrameSpeed { get; set; } = FirstFrameSpeed;
     public float WaitInterval { get; set; }
     public int FrameCount { get; set; }
     public int Index { get; set; }
+
+    /// <summary>Where the walker goes at the far end; the spawner hands it over. Without one it is destroyed.</summary>
+    public ObjectPool? Pool;
+
+    // The walk cycle's clock: when the next picture is due, and whether the loop is in its hold after the last
+    // picture. Stepped in the frame tick with the routine clock's rule (absolute deadlines, one step a frame),
+    // so a walker taken again needs no new routine.
+    private double _nextPicture;
+    private bool _holding;
+
+    /// <summary>As the template makes it: no look, no walk, the cycle at its start.</summary>
+    public void ResetForReuse()
+    {
+        CharacterId = "";
+        FirstPos = default;
+        LastPos = default;
+        IsPlay = false;
+        Duration = FirstDuration;
+        Lerp = 0f;
+        SpriteList.Clear();
+        FrameSpeed = FirstFrameSpeed;
+        WaitInterval = 0f;
+        FrameCount = 0;
+        Index = 0;
+        Pool = null;
+        _nextPicture = 0;
+        _holding = false;
+    }
 
     protected override void Start()
     {
@@ -36,11 +67,37 @@ public sealed class FreeCharacterMove : Component, IPictureLoop
             // A missing picture stays in the list as an empty frame; the walk goes on.
             SpriteList.Add(Resources.LoadSprite(FreeCharacterLooks.Path(look, cycle[i])));
         }
-        StartRoutine(PictureLoop.Run(this));
+        FrameCount = SpriteList.Count;
+        PictureLoop.Show(this, Index);
+        _nextPicture = Time.TotalTime + FrameSpeed;
+    }
+
+    private void StepPictures()
+    {
+        if (Time.TotalTime + GameTime.DeadlineSlack < _nextPicture)
+        {
+            return;
+        }
+        if (!_holding && Index >= FrameCount - 1)
+        {
+            Index = 0;
+            _holding = true;
+            _nextPicture += WaitInterval;
+            return;
+        }
+        if (!_holding)
+        {
+            Index++;
+        }
+        _holding = false;
+        FrameCount = SpriteList.Count;
+        PictureLoop.Show(this, Index);
+        _nextPicture += FrameSpeed;
     }
 
     protected override void Update()
     {
+        StepPictures();
         if (!IsPlay)
         {
             return;
@@ -54,7 +111,12 @@ public sealed class FreeCharacterMove : Component, IPictureLoop
         }
         IsPlay = false;
         Lerp = 0f;
-        World.Destroy(GameObject);
+        if (Pool is null)
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        Pool.Return(GameObject);
     }
 
     public SpriteRenderer? Renderer => GetComponent<SpriteRenderer>();

@@ -15,6 +15,20 @@ public static class FreeCharacterTemplate
 
     public static void Register(World world) => world.Templates.Register(Path, Build);
 
+    /// <summary>Puts a walker that reached its end back as <see cref="Build"/> made it: no look, no walk, facing right.</summary>
+    public static void Reset(GameObject walker)
+    {
+        walker.LocalPosition = System.Numerics.Vector3.Zero;
+        walker.LocalScale = System.Numerics.Vector3.One;
+        walker.LocalRotation = 0f;
+        walker.SetActive(true);
+        var sprite = walker.Require<SpriteRenderer>();
+        sprite.Sprite = null;
+        sprite.FlipX = false;
+        sprite.SortingOrder = SortingOrder;
+        walker.Require<FreeCharacterMove>().ResetForReuse();
+    }
+
     private static GameObject Build(World world)
     {
         var walker = world.CreateObject("FreeCharacter");

@@ -8,9 +8,19 @@ public sealed class WalkingAnim : Component
     private const float Rate = 7f;
     private const float TurnDistance = 0.05f;
 
-    public float YMax = 0.2f;
-    public float YMin = -0.2f;
+    private const float Reach = 0.2f;
+
+    public float YMax = Reach;
+    public float YMin = -Reach;
     public bool IsUp;
+
+    /// <summary>As the template makes it: the heights are offsets again, heading up.</summary>
+    public void ResetForReuse()
+    {
+        YMax = Reach;
+        YMin = -Reach;
+        IsUp = false;
+    }
 
     protected override void Start()
     {

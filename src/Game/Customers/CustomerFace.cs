@@ -18,6 +18,9 @@ public sealed class CustomerFace : IAnimatorController
         _sad = sad;
     }
 
+    /// <summary>The face a new figure shows.</summary>
+    public Sprite? Neutral => _neutral;
+
     public void Tick(Animator animator, float deltaTime)
     {
         var face = animator.GetBool("sad") ? _sad : animator.GetBool("smile") ? _smile : _neutral;

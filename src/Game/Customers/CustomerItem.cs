@@ -21,6 +21,26 @@ public sealed class CustomerItem : Component
     public float Lerp;
     public int FigureNumber;
 
+    /// <summary>Where the figure goes once it has walked off; the slot hands it over. Without one it is destroyed.</summary>
+    public ObjectPool? Pool;
+
+    /// <summary>The slot that brought the figure, which forgets it once it has walked off.</summary>
+    public SlotItem? Slot;
+
+    /// <summary>As the template makes it: standing, no walk set.</summary>
+    public void ResetForReuse()
+    {
+        IsPlay = false;
+        Destroy = false;
+        FirstPos = default;
+        LastPos = default;
+        Duration = 0f;
+        Lerp = 0f;
+        FigureNumber = 0;
+        Pool = null;
+        Slot = null;
+    }
+
     /// <summary>Prepares a walk; the caller sets the two points before and <see cref="IsPlay"/> after.</summary>
     public void SetVelocity(float duration, bool destroy)
     {
@@ -31,6 +51,20 @@ public sealed class CustomerItem : Component
         {
             CustomerFigure.SetOpacity(GameObject, 1f);
         }
+    }
+
+    private void WalkOff()
+    {
+        if (Pool is null)
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        if (Slot is not null && Slot.Figure == GameObject)
+        {
+            Slot.Figure = null;
+        }
+        Pool.Return(GameObject);
     }
 
     protected override void Update()
@@ -55,7 +89,7 @@ public sealed class CustomerItem : Component
         IsPlay = false;
         if (Destroy)
         {
-            World.Destroy(GameObject);
+            WalkOff();
         }
     }
 }

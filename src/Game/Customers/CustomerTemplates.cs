@@ -27,6 +27,8 @@ public static class CustomerTemplates
     private const float PictureScale = 0.6f;
     private const float PictureSpacing = 1.3f;
 
+    private static readonly Color BarColour = Color.FromRgb(92, 200, 80);
+
     private static readonly Color[] StandInColours =
     {
         Color.FromRgb(232, 126, 92),
@@ -138,7 +140,7 @@ public static class CustomerTemplates
         bar.Size = new Vector2(2.06f, 0.26f);
         bar.Fill = ImageFill.Horizontal;
         bar.FillAmount = 1f;
-        bar.Color = Color.FromRgb(92, 200, 80);
+        bar.Color = BarColour;
         parts.PatienceBar = bar;
 
         var coin = world.CreateObject("CoinText", holder);
@@ -154,6 +156,96 @@ public static class CustomerTemplates
         pulse.Duration = 0.6f;
         // Shown with "+" and the total when the order is complete.
         coin.SetActive(false);
+    }
+
+    /// <summary>
+    /// Puts a figure that walked off back as <see cref="BuildFigure"/> made it, for its next customer: neutral
+    /// face, no flags, no sound, no walk, no order on show, drawing orders unshifted, bar full and hidden.
+    /// </summary>
+    public static void ResetFigure(GameObject figure)
+    {
+        figure.LocalPosition = Vector3.Zero;
+        figure.LocalScale = Vector3.One;
+        figure.LocalRotation = 0f;
+        figure.SetActive(true);
+        figure.Require<CustomerItem>().ResetForReuse();
+        var bob = figure.Require<WalkingAnim>();
+        bob.ResetForReuse();
+        bob.Enabled = true;
+        var animator = figure.Require<Animator>();
+        animator.ClearParameters();
+        var body = figure.Require<SpriteRenderer>();
+        body.Sprite = (animator.Controller as CustomerFace)?.Neutral;
+        body.SortingOrder = FigureOrder;
+        body.Visible = true;
+        body.Enabled = true;
+        var voice = figure.Require<AudioSource>();
+        voice.Stop();
+        voice.Clip = null;
+
+        var parts = CustomerFigure.Parts(figure);
+        ResetBubble(parts);
+        ResetBarHolder(parts);
+    }
+
+    private static void ResetBubble(CustomerParts parts)
+    {
+        var bubble = parts.Bubble!;
+        bubble.SetActive(true);
+        var bubbleSprite = bubble.Require<SpriteRenderer>();
+        bubbleSprite.SortingOrder = BubbleOrder;
+        bubbleSprite.Visible = false;
+        bubbleSprite.Enabled = true;
+        for (int i = 0; i < parts.OrderPictures.Count; i++)
+        {
+            var picture = parts.OrderPictures[i];
+            picture.SetActive(true);
+            var pictureSprite = picture.Require<SpriteRenderer>();
+            pictureSprite.Sprite = null;
+            pictureSprite.SortingOrder = PictureOrder;
+            pictureSprite.Visible = true;
+            var mark = parts.ServedMarks[i];
+            mark.SetActive(true);
+            var markSprite = mark.Require<SpriteRenderer>();
+            markSprite.SortingOrder = PictureOrder + 1;
+            markSprite.Visible = false;
+        }
+    }
+
+    private static void ResetBarHolder(CustomerParts parts)
+    {
+        var holder = parts.BarHolder!;
+        holder.Require<Canvas>().SortingOrder = BarOrder;
+        holder.SetActive(false);
+        for (int i = 0; i < holder.ChildCount; i++)
+        {
+            holder.GetChild(i).SetActive(true);
+        }
+        var bar = parts.PatienceBar!;
+        bar.FillAmount = 1f;
+        bar.Color = BarColour;
+
+        var coin = parts.CoinText!;
+        coin.Require<TextAnimation>().Stop();
+        coin.Require<Label>().Text = "";
+        coin.SetActive(false);
+    }
+
+    /// <summary>Puts a copy that landed or flew home back as <see cref="BuildDragItem"/> made it.</summary>
+    public static void ResetDragItem(GameObject copy)
+    {
+        copy.LocalPosition = Vector3.Zero;
+        copy.LocalScale = Vector3.One;
+        copy.LocalRotation = 0f;
+        copy.SetActive(true);
+        var sprite = copy.Require<SpriteRenderer>();
+        sprite.Sprite = null;
+        sprite.Size = null;
+        sprite.SortingOrder = CopyOrder;
+        var box = copy.Require<BoxCollider2D>();
+        box.Enabled = true;
+        box.Size = new Vector2(0.5f, 0.5f);
+        copy.Require<ObjectItem>().ResetForReuse();
     }
 
     private static GameObject BuildDragItem(World world)

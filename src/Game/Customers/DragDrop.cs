@@ -28,6 +28,9 @@ public sealed class DragDrop : Component
 
     private readonly List<Collider2D> _hits = new();
 
+    // Every drag takes a copy and every landing hands it back, so copies are reused, not rebuilt.
+    private ObjectPool? _copies;
+
     // Made once per good, as a copy is made on every drag.
     private readonly Dictionary<string, string> _copyNames = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite?> _pictures = new(StringComparer.Ordinal);
@@ -62,7 +65,8 @@ public sealed class DragDrop : Component
     /// <summary>Makes the copy of a counter good that follows the finger; the good cannot be picked while it is out.</summary>
     public GameObject PickUp(GameObject selectedObject)
     {
-        var copy = World.Instantiate(CopyTemplate!, CopyContainer);
+        _copies ??= new ObjectPool(World, CopyTemplate!, CustomerTemplates.ResetDragItem);
+        var copy = _copies.Take(CopyContainer);
         copy.Name = CopyName(selectedObject.Name);
         copy.LocalScale = new Vector3(CopyScale, CopyScale, CopyScale);
         var good = selectedObject.Require<CaseItem>();
@@ -80,6 +84,7 @@ public sealed class DragDrop : Component
             counterCollider.Enabled = false;
         }
         var item = copy.Require<ObjectItem>();
+        item.Pool = _copies;
         item.Manager = Manager;
         item.CounterGood = selectedObject;
         item.HomePosition = selectedObject.Position;
@@ -98,7 +103,15 @@ public sealed class DragDrop : Component
         {
             return;
         }
-        World.Destroy(HeldCopy);
+        var item = HeldCopy.GetComponent<ObjectItem>();
+        if (item is null)
+        {
+            World.Destroy(HeldCopy);
+        }
+        else
+        {
+            item.Remove();
+        }
         HeldCopy = null;
         PressedOnGood = false;
     }

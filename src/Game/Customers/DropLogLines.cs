@@ -9,7 +9,10 @@ namespace KucukManav.Game.Customers;
 /// </summary>
 internal sealed class DropLogLines
 {
-    private readonly Dictionary<long, string> _comparisons = new();
+    // Room for every pair of the counter's goods from the start, so filling it never regrows it during play.
+    private const int ComparisonRoom = 256;
+
+    private readonly Dictionary<long, string> _comparisons = new(ComparisonRoom);
     private readonly Dictionary<string, (string Enter, string Stay, string Exit)> _byGood = new(StringComparer.Ordinal);
     private ObjectItem? _copy;
     private string _enter = "";

@@ -25,6 +25,9 @@ public sealed class ObjectItem : Component
     public bool OverSlot;
     public bool Wanted;
 
+    /// <summary>Where the copy goes when it is done; the drag hands it over with the copy. Without one it is destroyed.</summary>
+    public ObjectPool? Pool;
+
     /// <summary>The copy's drag phase; only the copy moves it on, when the drag lets it go and as it flies.</summary>
     public DragPhase Phase { get; private set; } = DragPhase.PickedUp;
 
@@ -33,6 +36,35 @@ public sealed class ObjectItem : Component
 
     /// <summary>The finger let go: to the slot that marked it, if any, else back to its good.</summary>
     public void LetGo() => Phase = OverSlot ? DragPhase.FlyingToCustomer : DragPhase.FlyingBack;
+
+    /// <summary>Takes the copy out of the scene: back to its pool, or destroyed when it has none.</summary>
+    public void Remove()
+    {
+        if (Pool is null)
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        Pool.Return(GameObject);
+    }
+
+    /// <summary>As the template makes it: picked up, marked by no slot, carrying no good.</summary>
+    public void ResetForReuse()
+    {
+        Id = 0;
+        ImageName = "";
+        Image = null;
+        Level = 0;
+        Value = 0;
+        LastSlotName = "";
+        Manager = null;
+        CounterGood = null;
+        TargetSlot = null;
+        HomePosition = default;
+        OverSlot = false;
+        Wanted = false;
+        Phase = DragPhase.PickedUp;
+    }
 
     protected override void Update()
     {
@@ -61,7 +93,7 @@ public sealed class ObjectItem : Component
         GameObject.Position = target;
         FreeCounterGood();
         Manager?.Serve(slot, new ServedGood(Id, Value, GetComponent<SpriteRenderer>()?.Sprite), Wanted);
-        World.Destroy(GameObject);
+        Remove();
     }
 
     private void FlyBack()
@@ -73,7 +105,7 @@ public sealed class ObjectItem : Component
         }
         GameObject.Position = HomePosition;
         FreeCounterGood();
-        World.Destroy(GameObject);
+        Remove();
     }
 
     /// <summary>Covers a share of the remaining way; true once within the arrival distance.</summary>

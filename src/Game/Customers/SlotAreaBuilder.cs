@@ -58,8 +58,10 @@ public static class SlotAreaBuilder
             trigger.Size = SlotTriggerSize;
             trigger.Offset = SlotTriggerOffset;
         }
+        var figures = new CustomerFigures(world);
         foreach (var slot in slots)
         {
+            slot.Figures = figures;
             slot.Row = slots;
             slot.Orders = orders;
         }

@@ -69,6 +69,23 @@ public sealed partial class SlotItem : Component
         State = CustomerState.Create;
     }
 
+    // The creation delay as one reusable routine, so calling each next customer makes no garbage.
+    private CreationDelay? _delay;
+    private Routine? _delayRoutine;
+
+    private void StartCreationDelay(float interval)
+    {
+        if (_delayRoutine is { IsRunning: true })
+        {
+            // The last delay still runs (its state was changed under it): this one needs a body of its own.
+            StartRoutine(CreateCustomerAsync(interval));
+            return;
+        }
+        _delay ??= new CreationDelay(this);
+        _delay.Arm(interval);
+        _delayRoutine = StartRoutine(_delay, _delayRoutine);
+    }
+
     private void EndOfLevel()
     {
         StopAllRoutines();
@@ -87,7 +104,7 @@ public sealed partial class SlotItem : Component
         CustomerWaitInterval = GentlePace.Patience(PatienceTable.CustomerWaitInterval(level),
             GentlePace.Read(Settings));
         PatienceUsed = 0f;
-        StartRoutine(CreateCustomerAsync(CustomerInterval));
+        StartCreationDelay(CustomerInterval);
     }
 
     private void CreateCustomer()
@@ -99,10 +116,12 @@ public sealed partial class SlotItem : Component
         {
             FigureNumber = Random.Range(1, 4);
         }
-        var figure = World.Instantiate(CustomerFigure.TemplatePath(FigureNumber, band));
+        var figure = TakeFigure(band);
         Figure = figure;
         var walk = figure.Require<CustomerItem>();
         walk.FigureNumber = FigureNumber;
+        walk.Pool = Figures?.Pool(FigureNumber, band);
+        walk.Slot = this;
         figure.Name = CustomerFigure.Name(FigureNumber, band);
         figure.SetParent(CustomerParent);
         _patienceBar = CustomerFigure.PatienceBar(figure);
@@ -176,6 +195,17 @@ public sealed partial class SlotItem : Component
         State = CustomerState.Idle;
     }
 
+    /// <summary>The row's reusable figures; the row's builder hands them over. Without them each customer is built anew.</summary>
+    public CustomerFigures? Figures { get; set; }
+
+    private GameObject TakeFigure(int band)
+    {
+        var figures = Figures;
+        return figures is null
+            ? World.Instantiate(CustomerFigure.TemplatePath(FigureNumber, band))
+            : figures.Pool(FigureNumber, band).Take();
+    }
+
     /// <summary>The row's order selection, which queues this slot for its customer's order.</summary>
     public SlotManager? Orders { get; set; }
 
@@ -185,9 +215,11 @@ public sealed partial class SlotItem : Component
     /// <summary>Whether a figure of this name stands at one of the row's slots.</summary>
     private bool RowShows(string figureName)
     {
-        foreach (var slot in Row)
+        // By index: a foreach over the read-only list would box its enumerator on every arrival.
+        var row = Row;
+        for (int i = 0; i < row.Count; i++)
         {
-            var figure = slot.Figure;
+            var figure = row[i].Figure;
             if (figure is not null && !figure.IsDestroyed && figure.ActiveInHierarchy && figure.Name == figureName)
             {
                 return true;

@@ -20,6 +20,29 @@ public sealed class RoutineTests
         Assert.Equal(new long[] { 1, 2, 3, 4 }, frames);
     }
 
+    [Fact]
+    public void AFinishedRoutineStartedAgainIsTheSameOneAndKeepsTheTimingOfANewOne()
+    {
+        var host = TestWorld.StartEmpty();
+        var probe = host.World.CreateObject("Clock").AddComponent<Probe>();
+        var finished = new List<long>();
+        var first = probe.StartRoutine(WaitSeconds(1, 0.5f, () => finished.Add(host.World.Time.FrameCount)));
+        // Still running: a new routine beside it.
+        var beside = probe.StartRoutine(WaitSeconds(1, 0.1f, () => { }), first);
+        Assert.NotSame(first, beside);
+        host.Step(40);
+        Assert.False(first.IsRunning);
+
+        long startedIn = host.World.Time.FrameCount;
+        var again = probe.StartRoutine(WaitSeconds(1, 0.5f, () => finished.Add(host.World.Time.FrameCount)), first);
+        host.Step(40);
+
+        Assert.Same(first, again);
+        Assert.False(again.IsRunning);
+        Assert.Equal(new[] { 30L, startedIn + 30 }, finished);
+        Assert.Equal(0, host.World.Routines.Count);
+    }
+
     [Theory]
     [InlineData(1f / 60f, 10, 0.1f, 60)]
     [InlineData(1f / 30f, 10, 0.1f, 30)]

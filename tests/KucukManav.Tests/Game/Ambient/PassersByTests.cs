@@ -35,21 +35,32 @@ public sealed class PassersByTests
         return (host, move, walker.GetComponent<SpriteRenderer>()!);
     }
 
-    /// <summary>Steps and calls <paramref name="onNew"/> once for each walker the frame after it appears.</summary>
+    /// <summary>
+    /// Steps and calls <paramref name="onNew"/> once for each walker the frame after it appears. A walker that
+    /// reached its end goes back to the spawner for a later walk, so appearing means: out now, not out before.
+    /// </summary>
     private static void Watch(HeadlessHost host, float seconds, Action<FreeCharacterMove> onNew)
     {
-        var seen = new HashSet<FreeCharacterMove>();
+        var before = new HashSet<FreeCharacterMove>();
+        var now = new HashSet<FreeCharacterMove>();
         int frames = (int)MathF.Round(seconds / host.FrameTime);
         for (int i = 0; i < frames; i++)
         {
             host.Step();
+            now.Clear();
             foreach (var walker in host.World.FindComponents<FreeCharacterMove>())
             {
-                if (seen.Add(walker))
+                if (!walker.GameObject.ActiveInHierarchy)
+                {
+                    continue;
+                }
+                now.Add(walker);
+                if (!before.Contains(walker))
                 {
                     onNew(walker);
                 }
             }
+            (before, now) = (now, before);
         }
     }
 
@@ -122,6 +133,33 @@ public sealed class PassersByTests
         });
 
         Assert.True(fromStart > 3 && fromEnd > 3, $"{fromStart} from the start point, {fromEnd} from the end point");
+    }
+
+    [Fact]
+    public void AWalkerSentAgainStartsItsWalkAndItsPicturesAfresh()
+    {
+        var (host, spawner) = Street_();
+        var seen = new HashSet<FreeCharacterMove>();
+        FreeCharacterMove? again = null;
+        Watch(host, 60f, walker =>
+        {
+            if (!seen.Add(walker) && again is null)
+            {
+                again = walker;
+                Assert.True(walker.IsPlay);
+                Assert.InRange(walker.Lerp, 0f, 0.01f);
+                Assert.Equal(walker.FirstPos.X, walker.GameObject.Position.X, 0.05f);
+                Assert.Same(spawner.GameObject, walker.GameObject.Parent);
+                Assert.Equal(walker.FirstPos.X > 0f, walker.GetComponent<SpriteRenderer>()!.FlipX);
+            }
+        });
+
+        Assert.NotNull(again);
+        // Its look is chosen again when it starts: ten pictures of one look, the cycle going on from the first.
+        Assert.Equal(10, again.SpriteList.Count);
+        string look = "FreeCharacters/" + again.CharacterId + "/ch_";
+        Assert.All(again.SpriteList, picture => Assert.StartsWith(look, picture!.Path));
+        Assert.Same(again.SpriteList[again.Index], again.GetComponent<SpriteRenderer>()!.Sprite);
     }
 
     [Fact]

@@ -159,7 +159,8 @@ public sealed class SlotLifeCycleTests
         // One second of delay and three of walking.
         Assert.InRange(next, 239, 244);
         Assert.NotSame(figure, slot.Figure);
-        Assert.True(figure.IsDestroyed);
+        // Walked off: out of the scene, kept for a later customer.
+        Assert.True(figure.IsPooled);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), bar.Color);
         Assert.Equal(0f, bar.FillAmount);
         Assert.Equal(1, scene.Manager.TiredOfWaitingCustomers);
@@ -280,7 +281,8 @@ public sealed class SlotLifeCycleTests
         Assert.True(second.IsDestroyed);
         Assert.False(first.IsDestroyed);
         Assert.Equal(CustomerState.None, slot.State);
-        Assert.True(scene.Host.StepUntil(() => first.IsDestroyed, 3f), "the leaving figure finishes its walk");
+        // At the end of its walk the figure leaves the scene (back to the row's figures, to be used again).
+        Assert.True(scene.Host.StepUntil(() => first.IsPooled, 3f), "the leaving figure finishes its walk");
         slot.State = CustomerState.Idle;
         scene.Host.StepSeconds(6f);
         Assert.Equal(CustomerState.None, slot.State);

@@ -46,6 +46,7 @@ public sealed class ChildPlayer
 
     private bool TryServeOne(bool careless)
     {
+        ForgetCustomersWhoLeft();
         if (!_scene.Drag.Enabled)
         {
             return false;
@@ -88,6 +89,33 @@ public sealed class ChildPlayer
             frames++;
         }
         return frames;
+    }
+
+    /// <summary>
+    /// Drops the tally of every figure no longer waiting at a slot: its customer has gone, and a figure can come
+    /// back later for a new customer, who starts from nothing.
+    /// </summary>
+    private void ForgetCustomersWhoLeft()
+    {
+        foreach (var figure in _takenValue.Keys.ToList())
+        {
+            if (!IsWaiting(figure))
+            {
+                _takenValue.Remove(figure);
+            }
+        }
+    }
+
+    private bool IsWaiting(GameObject figure)
+    {
+        foreach (var slot in _scene.Manager.Slots)
+        {
+            if (slot.Figure == figure && slot.State == CustomerState.Wait)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Notes what the customer did with the good: a smile pays the order, a tick takes the good.</summary>
