@@ -19,6 +19,7 @@ public sealed class EdgeCrossingTests
         const float FigureWidth = 2.4f;
         using var scene = new PlayScene(level, seed: seed);
         var seen = new List<GameObject>();
+        var wasLeaving = new HashSet<GameObject>();
         int leftTheShop = 0;
         int crossings = 0;
 
@@ -32,7 +33,8 @@ public sealed class EdgeCrossingTests
                     seen.Add(figure);
                 }
             }
-            var live = seen.FindAll(f => !f.IsDestroyed);
+            // Figures walk off into their pool and come back as new customers.
+            var live = seen.FindAll(f => !f.IsDestroyed && !f.IsPooled);
             foreach (var leaving in live.FindAll(f => f.Name == CustomerFigure.LeavingName))
             {
                 foreach (var other in live)
@@ -49,7 +51,18 @@ public sealed class EdgeCrossingTests
                         $"{leaving.Position.X:0.00} drawn at opacity {opacity:0.00}");
                 }
             }
-            leftTheShop = seen.FindAll(f => f.IsDestroyed).Count;
+            foreach (var figure in live)
+            {
+                bool leavingNow = figure.Name == CustomerFigure.LeavingName;
+                if (leavingNow && wasLeaving.Add(figure))
+                {
+                    leftTheShop++;
+                }
+                else if (!leavingNow)
+                {
+                    wasLeaving.Remove(figure);
+                }
+            }
         }
 
         // Customers came and went all level long (nobody served them), and some did cross on the way.
