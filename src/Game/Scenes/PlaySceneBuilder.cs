@@ -63,6 +63,7 @@ public static class PlaySceneBuilder
         manager.GuideHand = overlays.GuideHand;
         manager.SetupErrorLabel = overlays.SetupError;
         PlayScenePauseWiring.Wire(world, manager);
+        ShopKeyboard.Wire(world, manager);
         PlaySceneCheck.Check(manager);
     }
 
