@@ -29,6 +29,10 @@ public sealed class ShopKeys : Component
 
     private SlotItem? _aimed;
 
+    // The good that was lifted last, and the place the highlight goes back to once its copy is home or served.
+    private GameObject? _liftedGood;
+    private GameObject? _returnTo;
+
     /// <summary>Confirm on a good: lifts a copy of it, as a tap on it would.</summary>
     public void LiftGood(GameObject good)
     {
@@ -71,6 +75,11 @@ public sealed class ShopKeys : Component
         string group = GroupNow();
         var focus = World.Focus;
         focus.Group = group;
+        NoteLiftedGood();
+        if (group == GoodsGroup)
+        {
+            ReturnHighlight(focus);
+        }
         if (group != CustomersGroup)
         {
             _aimed = null;
@@ -95,6 +104,41 @@ public sealed class ShopKeys : Component
     {
         // The navigator outlives the scene: the next scene's buttons must all be reachable again.
         World.Focus.Group = null;
+    }
+
+    private void NoteLiftedGood()
+    {
+        var lifted = Taps is { HasLifted: true } ? Taps.Lifted!.GetComponent<ObjectItem>()?.CounterGood : null;
+        if (lifted is null && _liftedGood is not null)
+        {
+            _returnTo = _liftedGood;
+        }
+        _liftedGood = lifted;
+    }
+
+    /// <summary>
+    /// After a serve or a put-back the highlight goes back to that good once it can be picked again, so a child
+    /// on keys finds it where it was; an arrow pressed meanwhile wins.
+    /// </summary>
+    private void ReturnHighlight(FocusNavigator focus)
+    {
+        var good = _returnTo;
+        if (good is null)
+        {
+            return;
+        }
+        if (Input.TryGetDirectionPressed(out _) || good.IsDestroyed || !good.ActiveInHierarchy)
+        {
+            _returnTo = null;
+            return;
+        }
+        var pressArea = good.GetComponent<Collider2D>();
+        if (pressArea is not null && !pressArea.Enabled)
+        {
+            return;
+        }
+        _returnTo = null;
+        focus.Focus(good);
     }
 
     private string GroupNow()

@@ -59,6 +59,15 @@ public sealed class ShopKeysTests
         Assert.Equal(ShopKeys.CustomersGroup, focus.Group);
         Assert.True(focus.IsHighlightShown);
         Assert.Equal(CustomerState.Wait, focus.Focused!.Require<SlotItem>().State);
+
+        // Served (right or wrong), the highlight goes back to the good once its copy has gone.
+        host.TapAction(InputAction.Confirm);
+        Assert.False(taps.HasLifted);
+        Assert.True(host.StepUntil(() => scene.Drag.CopyContainer!.ChildCount == 0, 2f));
+        host.Step();
+        Assert.Equal(ShopKeys.GoodsGroup, focus.Group);
+        Assert.Same(good, focus.Focused);
+        Assert.Equal(1, scene.Manager.GoodsSold + scene.Manager.WronglyServedCustomers);
     }
 
     [Fact]
