@@ -13,10 +13,10 @@ namespace KucukManav.Game.Customers;
 public sealed class TapServing : Component
 {
     /// <summary>How far above its good a lifted copy waits, world units.</summary>
-    public const float LiftHeight = 0.55f;
+    public const float LiftHeight = 0.8f;
 
     /// <summary>A lifted copy is drawn a little larger than a dragged one, so it stands out.</summary>
-    public const float LiftedScale = 0.95f;
+    public const float LiftedScale = 1.05f;
 
     public const float BobHeight = 0.08f;
     public const float BobSpeed = 5f;

@@ -17,8 +17,8 @@ public static class ShopKeyboard
     public const string GlowName = "LiftGlow";
 
     /// <summary>The glow behind a lifted good: a soft warm square a little larger than the good.</summary>
-    public static readonly Vector2 GlowSize = new(1.9f, 1.9f);
-    public static readonly Color GlowColor = new(1f, 0.85f, 0.2f, 0.55f);
+    public static readonly Vector2 GlowSize = new(2.1f, 2.1f);
+    public static readonly Color GlowColor = new(1f, 0.82f, 0.15f, 0.7f);
 
     public static void Wire(World world, GamePlayManager manager)
     {

@@ -55,4 +55,26 @@ public sealed class KeysOnlyGameTests
         }
         Assert.Equal(scene == "1" ? SceneIndex.MainMenu : SceneIndex.Kitchen, game.ActiveScene);
     }
+
+    [Theory]
+    [InlineData("1", SceneIndex.GamePlay)]
+    [InlineData("3", SceneIndex.GamePlay)]
+    public void Keys_while_the_loading_panel_shows_neither_reach_it_nor_open_another_scene(string scene, int opens)
+    {
+        using var game = new ShellWorld(stored => stored.SetInt(StoredKeys.FirstTime, 1));
+        game.Boot(scene);
+        var child = new KeyChild(game.Host);
+        Assert.True(child.WalkToNamed(scene == "1" ? "Play" : "NextLevel"));
+        child.Press(InputAction.Confirm);
+
+        foreach (var key in new[] { InputAction.Right, InputAction.Down, InputAction.Confirm, InputAction.Left, InputAction.Confirm })
+        {
+            child.Press(key);
+            Assert.NotEqual("LoadingBackground", game.World.Focus.Focused?.Name);
+        }
+
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == opens, 3f));
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(opens, game.ActiveScene);
+    }
 }
