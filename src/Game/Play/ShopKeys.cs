@@ -65,9 +65,11 @@ public sealed class ShopKeys : Component
 
     protected override void Update()
     {
+        // Indexed loops: a foreach over the list's interface would make an enumerator every frame.
         bool anyWaiting = false;
-        foreach (var (slot, customer) in Customers)
+        for (int i = 0; i < Customers.Count; i++)
         {
+            var (slot, customer) = Customers[i];
             bool waits = slot.State == CustomerState.Wait;
             customer.Interactable = waits;
             anyWaiting |= waits;
@@ -166,8 +168,9 @@ public sealed class ShopKeys : Component
 
     private void FocusFirstWaiting()
     {
-        foreach (var (slot, focus) in Customers)
+        for (int i = 0; i < Customers.Count; i++)
         {
+            var (slot, focus) = Customers[i];
             if (slot.State == CustomerState.Wait && World.Focus.Focus(focus.GameObject))
             {
                 return;
@@ -178,8 +181,9 @@ public sealed class ShopKeys : Component
     private SlotItem? FocusedSlot()
     {
         var focused = World.Focus.Focused;
-        foreach (var (slot, _) in Customers)
+        for (int i = 0; i < Customers.Count; i++)
         {
+            var slot = Customers[i].Slot;
             if (slot.GameObject == focused)
             {
                 return slot;
