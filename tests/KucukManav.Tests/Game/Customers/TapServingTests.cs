@@ -130,6 +130,23 @@ public sealed class TapServingTests
         Assert.Equal(0, scene.Manager.GoodsSold + scene.Manager.WronglyServedCustomers);
     }
 
+    [Fact]
+    public void A_tap_served_good_whose_customer_leaves_on_the_way_comes_back_uncounted()
+    {
+        using var scene = new PlayScene(4);
+        var (slot, good) = WaitForOrder(scene);
+        Tap(scene, good.PickPoint, quick: false);
+
+        Tap(scene, OnCustomer(slot), quick: false);
+        slot.PatienceUsed = 1f;
+
+        Assert.True(scene.Host.StepUntil(() => scene.Drag.CopyContainer!.ChildCount == 0, 2f));
+        Assert.Equal(1, scene.Manager.TiredOfWaitingCustomers);
+        Assert.Equal(0, scene.Manager.GoodsSold + scene.Manager.WronglyServedCustomers);
+        Assert.True(good.Good.GameObject.Require<PolygonCollider2D>().Enabled);
+        Assert.False(scene.Host.Log.Contains("Served "));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -118,6 +118,27 @@ public sealed class ShopKeysTests
         Assert.True(host.StepUntil(() => scene.World.Log.Contains($"Scene {opens} "), 3f));
     }
 
+    [Theory]
+    [InlineData("ContinueButton", SceneIndex.GamePlay)]
+    [InlineData("RestartButton", SceneIndex.GamePlay)]
+    [InlineData("HomeButton", SceneIndex.MainMenu)]
+    public void Every_result_card_button_is_reached_with_arrows_and_pressed_with_confirm(string button, int opens)
+    {
+        using var scene = new PlayScene(4);
+        var host = scene.Host;
+        Assert.True(host.StepUntil(() => scene.World.Focus.Group == ShopKeys.GoodsGroup, 5f));
+        host.TapAction(InputAction.Right);
+        scene.EndClock();
+        host.Step();
+        Assert.Equal(ShopKeys.ResultGroup, scene.World.Focus.Group);
+        var child = new KeyChild(host);
+
+        Assert.True(child.WalkToNamed(button), $"{button} was never highlighted");
+        child.Press(InputAction.Confirm);
+
+        Assert.True(host.StepUntil(() => scene.World.Log.Contains($"Scene {opens} "), 3f));
+    }
+
     [Fact]
     public void Keys_do_nothing_while_the_first_play_guide_holds_play()
     {
