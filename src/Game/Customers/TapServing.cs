@@ -13,10 +13,10 @@ namespace KucukManav.Game.Customers;
 public sealed class TapServing : Component
 {
     /// <summary>How far above its good a lifted copy waits, world units.</summary>
-    public const float LiftHeight = 0.8f;
+    public const float LiftHeight = 0.65f;
 
     /// <summary>A lifted copy is drawn a little larger than a dragged one, so it stands out.</summary>
-    public const float LiftedScale = 1.05f;
+    public const float LiftedScale = 1f;
 
     public const float BobHeight = 0.08f;
     public const float BobSpeed = 5f;
@@ -103,7 +103,8 @@ public sealed class TapServing : Component
         {
             return;
         }
-        var slot = SlotAt(point);
+        // The lifted picture reaches up towards the customers' areas; a tap on it is a tap on the good.
+        var slot = OnLifted(Lifted!, point) ? null : SlotAt(point);
         if (slot is null || !HasCustomer(slot))
         {
             PutBack();
@@ -159,6 +160,20 @@ public sealed class TapServing : Component
         {
             Glow.SetActive(false);
         }
+    }
+
+    private static bool OnLifted(GameObject copy, Vector2 point)
+    {
+        var picture = copy.GetComponent<SpriteRenderer>();
+        if (picture is null)
+        {
+            return false;
+        }
+        var size = picture.Size ?? (picture.Sprite is { } sprite ? new Vector2(sprite.WorldWidth, sprite.WorldHeight) : Vector2.Zero);
+        var scale = copy.LossyScale;
+        var centre = copy.Position;
+        return MathF.Abs(point.X - centre.X) <= size.X * MathF.Abs(scale.X) / 2f
+            && MathF.Abs(point.Y - centre.Y) <= size.Y * MathF.Abs(scale.Y) / 2f;
     }
 
     private SlotItem? SlotAt(Vector2 point)

@@ -53,6 +53,7 @@ public sealed class TapServingTests
     public enum Elsewhere
     {
         SameGood,
+        TopOfTheLiftedPicture,
         EmptySpace,
         PauseButton,
     }
@@ -60,6 +61,7 @@ public sealed class TapServingTests
     [Theory]
     [InlineData(Elsewhere.SameGood, false)]
     [InlineData(Elsewhere.SameGood, true)]
+    [InlineData(Elsewhere.TopOfTheLiftedPicture, false)]
     [InlineData(Elsewhere.EmptySpace, false)]
     [InlineData(Elsewhere.EmptySpace, true)]
     [InlineData(Elsewhere.PauseButton, false)]
@@ -74,6 +76,12 @@ public sealed class TapServingTests
         {
             case Elsewhere.SameGood:
                 Tap(scene, good.PickPoint, quick);
+                break;
+            case Elsewhere.TopOfTheLiftedPicture:
+                var lifted = scene.Taps.Lifted!;
+                var picture = lifted.Require<SpriteRenderer>();
+                float top = picture.Sprite!.WorldHeight * lifted.LossyScale.Y / 2f - 0.05f;
+                Tap(scene, new Vector2(lifted.Position.X, lifted.Position.Y + top), quick);
                 break;
             case Elsewhere.EmptySpace:
                 Tap(scene, new Vector2(-8.8f, 1.5f), quick);
