@@ -35,31 +35,122 @@ public sealed class DragDrop : Component
     private readonly Dictionary<string, string> _copyNames = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite?> _pictures = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// A press that ends within this distance (world units) of where it began, having never gone farther, is a
+    /// tap rather than a drag.
+    /// </summary>
+    public const float TapSlack = 0.35f;
+
+    /// <summary>Serving by tap; without it a press released in place sends its copy back, as any short drag.</summary>
+    public TapServing? Taps { get; set; }
+
+    private Vector2 _pressedAt;
+    private bool _pressSeen;
+    private bool _movedAway;
+
     protected override void Update()
     {
-        if (Input.PointerDown && PointerOnCounterGood() is not null)
+        if (Input.PointerDown)
         {
-            PressedOnGood = true;
+            BeginPress();
+        }
+        if (Input.PointerTapped)
+        {
+            TapWithinFrame();
+            return;
         }
         if (Input.PointerHeld)
         {
-            if (HeldCopy is null && PressedOnGood)
-            {
-                var good = PointerOnCounterGood();
-                if (good is not null)
-                {
-                    HeldCopy = PickUp(good);
-                }
-            }
-            if (HeldCopy is not null)
-            {
-                FollowPointer(HeldCopy);
-            }
+            Hold();
         }
-        if (Input.PointerUp && HeldCopy is not null)
+        if (Input.PointerUp)
         {
-            Release(HeldCopy);
+            EndPress();
         }
+    }
+
+    private void BeginPress()
+    {
+        var pressed = Input.PressWorld;
+        _pressedAt = new Vector2(pressed.X, pressed.Y);
+        _pressSeen = true;
+        _movedAway = false;
+        if (CounterGoodAt(_pressedAt) is not null)
+        {
+            PressedOnGood = true;
+        }
+    }
+
+    private void Hold()
+    {
+        var pointer = Input.PointerWorld;
+        if (_pressSeen && Vector2.Distance(new Vector2(pointer.X, pointer.Y), _pressedAt) > TapSlack)
+        {
+            _movedAway = true;
+        }
+        if (HeldCopy is null && PressedOnGood)
+        {
+            var good = CounterGoodAt(new Vector2(pointer.X, pointer.Y));
+            if (good is not null)
+            {
+                // One good out under the child's hand at a time: a lifted one goes back.
+                Taps?.PutBack();
+                HeldCopy = PickUp(good);
+            }
+        }
+        if (HeldCopy is not null)
+        {
+            FollowPointer(HeldCopy);
+        }
+    }
+
+    private void EndPress()
+    {
+        bool tap = _pressSeen && !_movedAway && Taps is not null;
+        _pressSeen = false;
+        if (HeldCopy is not null)
+        {
+            if (tap)
+            {
+                LiftHeld(HeldCopy);
+            }
+            else
+            {
+                Release(HeldCopy);
+            }
+            return;
+        }
+        if (tap)
+        {
+            Taps!.TapAt(_pressedAt);
+        }
+    }
+
+    /// <summary>A press and release quicker than a frame: a tap where the pointer went down.</summary>
+    private void TapWithinFrame()
+    {
+        _pressSeen = false;
+        PressedOnGood = false;
+        var taps = Taps;
+        if (taps is null || HeldCopy is not null)
+        {
+            return;
+        }
+        var good = CounterGoodAt(_pressedAt);
+        if (good is null)
+        {
+            taps.TapAt(_pressedAt);
+            return;
+        }
+        taps.PutBack();
+        taps.Lift(PickUp(good));
+    }
+
+    private void LiftHeld(GameObject copy)
+    {
+        HeldCopy = null;
+        PressedOnGood = false;
+        Taps!.Lift(copy);
     }
 
     /// <summary>Makes the copy of a counter good that follows the finger; the good cannot be picked while it is out.</summary>
@@ -114,6 +205,7 @@ public sealed class DragDrop : Component
         }
         HeldCopy = null;
         PressedOnGood = false;
+        _pressSeen = false;
     }
 
     private string CopyName(string goodName)
@@ -136,10 +228,9 @@ public sealed class DragDrop : Component
         return sprite;
     }
 
-    private GameObject? PointerOnCounterGood()
+    private GameObject? CounterGoodAt(Vector2 point)
     {
-        var pointer = Input.PointerWorld;
-        World.Physics.OverlapPointAll(new Vector2(pointer.X, pointer.Y), _hits);
+        World.Physics.OverlapPointAll(point, _hits);
         foreach (var hit in _hits)
         {
             if (hit.GameObject.GetComponent<CaseItem>() is not null)

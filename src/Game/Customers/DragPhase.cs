@@ -9,6 +9,9 @@ public enum DragPhase
     /// <summary>Following the finger; the slots under it mark it.</summary>
     Dragging,
 
+    /// <summary>Lifted by a tap or a key: it waits above its good until a customer is chosen or it is put back.</summary>
+    Lifted,
+
     /// <summary>Let go over a slot: it flies there while that customer waits.</summary>
     FlyingToCustomer,
 

@@ -66,9 +66,31 @@ public sealed class ObjectItem : Component
         Phase = DragPhase.PickedUp;
     }
 
+    /// <summary>A tap or a key lifted the copy: it stays where it is put until it is sent on.</summary>
+    public void Lift() => Phase = DragPhase.Lifted;
+
+    /// <summary>
+    /// Marks the copy for a slot as a drop over it would, with the verdict taken now, and sends it there: the
+    /// flight, the judging and the rewards are a drop's.
+    /// </summary>
+    public void SendTo(GameObject slot, bool wanted)
+    {
+        TargetSlot = slot;
+        OverSlot = true;
+        Wanted = wanted;
+        Phase = DragPhase.FlyingToCustomer;
+    }
+
+    /// <summary>Back to its good, unserved.</summary>
+    public void SendBack()
+    {
+        OverSlot = false;
+        Phase = DragPhase.FlyingBack;
+    }
+
     protected override void Update()
     {
-        if (Phase is DragPhase.PickedUp or DragPhase.Dragging)
+        if (Phase is DragPhase.PickedUp or DragPhase.Dragging or DragPhase.Lifted)
         {
             return;
         }
@@ -92,7 +114,7 @@ public sealed class ObjectItem : Component
         OverSlot = false;
         GameObject.Position = target;
         FreeCounterGood();
-        Manager?.Serve(slot, new ServedGood(Id, Value, GetComponent<SpriteRenderer>()?.Sprite), Wanted);
+        Manager?.Serve(slot, new ServedGood(Id, Value, GetComponent<SpriteRenderer>()?.Sprite, ImageName), Wanted);
         Remove();
     }
 

@@ -18,6 +18,8 @@ public sealed partial class GamePlayManager
     /// <summary>The player of the customers' voices and the order-complete chime; absent in a silent scene.</summary>
     public OtherSounds? Other { get; set; }
 
+    private readonly ServeLogLines _serveLines = new();
+
     /// <summary>Serves a good to a slot's customer, judged against the order as it stands now.</summary>
     public ServeResult Serve(SlotItem slot, ServedGood good) => Serve(slot, good, slot.WantedIds.Contains(good.Id));
 
@@ -27,6 +29,7 @@ public sealed partial class GamePlayManager
     /// </summary>
     public ServeResult Serve(SlotItem slot, ServedGood good, bool wanted)
     {
+        Log.Info(_serveLines.Of(good, slot.SlotIndex, wanted));
         if (!wanted)
         {
             ServeWrong(slot);

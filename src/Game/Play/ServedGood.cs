@@ -2,8 +2,11 @@ using KucukManav.Engine;
 
 namespace KucukManav.Game.Play;
 
-/// <summary>A good handed to a customer: which good, what it pays and the picture its order tick matches.</summary>
-public readonly record struct ServedGood(int Id, int Value, Sprite? Picture);
+/// <summary>
+/// A good handed to a customer: which good, what it pays, the picture its order tick matches and its name (the
+/// picture's), which the serve's log line shows.
+/// </summary>
+public readonly record struct ServedGood(int Id, int Value, Sprite? Picture, string Name = "");
 
 /// <summary>What a serve did to the customer's order.</summary>
 public enum ServeResult

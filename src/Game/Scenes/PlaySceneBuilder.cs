@@ -66,6 +66,7 @@ public static class PlaySceneBuilder
         manager.SetupErrorLabel = overlays.SetupError;
         PlayScenePauseWiring.Wire(world, manager);
         PlayFeedbackBuilder.Build(world, controller, manager, drag, caseArea, slots.Slots);
+        ShopKeyboard.Wire(world, manager);
         PlaySceneCheck.Check(manager);
     }
 

@@ -93,6 +93,8 @@ public static class ShellWidgets
         var panel = Canvas(world, name, LoadingOrder);
         var back = Background(world, panel, "LoadingBackground", "Play/loading_panel");
         back.GameObject.AddComponent<Button>();
+        // The backdrop only keeps taps off the scene below; the key highlight never lands on it.
+        back.GameObject.AddComponent<Focusable>().Interactable = false;
         Caption(world, panel, "LoadingText", LoadingText, new Vector2(0f, 0.4f), 72f);
         panel.SetActive(false);
         return panel;

@@ -39,6 +39,19 @@ public sealed class SoundManager : Component
         source.Play();
     }
 
+    /// <summary>Plays a clip that is not one of the numbered effects (a good's name), cut off like them.</summary>
+    public void PlayClip(AudioClip? clip)
+    {
+        var source = Source;
+        if (!IsSoundActive || source is null || clip is null)
+        {
+            return;
+        }
+        source.Stop();
+        source.Clip = clip;
+        source.Play();
+    }
+
     public void SoundOn()
     {
         Settings.SetInt(StoredKeys.Sound, 1);

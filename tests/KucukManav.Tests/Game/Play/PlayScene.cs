@@ -86,7 +86,14 @@ public sealed class PlayScene : IDisposable
         {
             star.Effects = effects;
         }
+        var taps = Manager.GetComponent<TapServing>();
+        if (taps is not null)
+        {
+            taps.Effects = effects;
+        }
     }
+
+    public TapServing Taps => Manager.GetComponent<TapServing>()!;
 
     /// <summary>Runs the clock out at once: the next frames count down past zero and time out.</summary>
     public void EndClock()
