@@ -20,15 +20,21 @@ public sealed class SpokenLine : Component
         return line;
     }
 
-    /// <summary>Says one of the lines, picked by the world's random source; nothing while sounds are off.</summary>
+    /// <summary>
+    /// Says the next of the lines in turn; nothing while sounds are off. Taking turns rather than drawing from the
+    /// world's random source keeps the game's own draws (customers, orders) the same for the same seed.
+    /// </summary>
     public void SayOneOf(IReadOnlyList<AudioClip?> lines)
     {
         if (lines.Count == 0)
         {
             return;
         }
-        Say(lines[lines.Count == 1 ? 0 : Random.Range(0, lines.Count)]);
+        int next = _turn++ % lines.Count;
+        Say(lines[next]);
     }
+
+    private int _turn;
 
     public void Say(AudioClip? line)
     {
