@@ -84,6 +84,19 @@ def result_face(happy):
     return doc(200, 200, body)
 
 
+# ------------------------------------------------------------------ shop: the glow behind a lifted good
+
+def lift_glow():
+    """A soft round glow that fades to nothing at its rim, so a lifted good reads as raised and shining."""
+    defs = ('<radialGradient id="lift">'
+            '<stop offset="0" stop-color="#fff7c2" stop-opacity="1"/>'
+            '<stop offset="0.5" stop-color="#ffd93a" stop-opacity="0.9"/>'
+            '<stop offset="0.8" stop-color="#ffc21f" stop-opacity="0.45"/>'
+            '<stop offset="1" stop-color="#ffc21f" stop-opacity="0"/>'
+            '</radialGradient>')
+    return doc(256, 256, '<circle cx="128" cy="128" r="128" fill="url(#lift)"/>', defs)
+
+
 # ------------------------------------------------------------------ chosen letter: confetti and balloons
 
 PARTY = ["#e8352f", "#ff9a1f", "#ffc21f", "#49c24f", "#3aa0e8", "#9b59d0"]
@@ -245,6 +258,7 @@ def gate_lock():
 def main():
     for name, draw in ICONS.items():
         render(doc(160, 160, draw()), out(f"Icons/icon_{name}"), ICON_SIZE, ICON_SIZE)
+    render(lift_glow(), out("Play/lift_glow"))
     render(result_face(True), out("Play/face_happy"))
     render(result_face(False), out("Play/face_sad"))
     for n in range(6):

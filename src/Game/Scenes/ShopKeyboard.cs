@@ -17,7 +17,8 @@ public static class ShopKeyboard
     public const string GlowName = "LiftGlow";
 
     /// <summary>The glow behind a lifted good: a soft warm square a little larger than the good.</summary>
-    public static readonly Vector2 GlowSize = new(2.1f, 2.1f);
+    public const string GlowPicture = "Play/lift_glow";
+    public static readonly Vector2 GlowSize = new(2.6f, 2.6f);
     public static readonly Color GlowColor = new(1f, 0.82f, 0.15f, 0.7f);
 
     public static void Wire(World world, GamePlayManager manager)
@@ -48,8 +49,10 @@ public static class ShopKeyboard
     {
         var glow = world.CreateObject(GlowName);
         var sprite = glow.AddComponent<SpriteRenderer>();
+        sprite.Sprite = world.Resources.LoadSprite(GlowPicture);
         sprite.Size = GlowSize;
-        sprite.Color = GlowColor;
+        // Without its picture the glow is a plain tinted square, which still shows what is lifted.
+        sprite.Color = sprite.Sprite is null ? GlowColor : Color.White;
         sprite.SortingOrder = DragDrop.ReleasedOrder;
         glow.SetActive(false);
         return glow;
