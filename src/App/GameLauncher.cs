@@ -29,11 +29,22 @@ public static class GameLauncher
         // checked; they are finished before the window opens, since nothing else may call raylib meanwhile.
         var preparing = Task.Run(() =>
         {
+            long checking = LoadTrace.Start();
             var plan = LaunchPlan.Make(options);
-            return new WindowLaunch(plan, OpenLog(), FontAtlas.Rasterise(plan.Assets));
+            LoadTrace.Done(checking, "launch checked");
+            var log = OpenLog();
+            long rasterising = LoadTrace.Start();
+            var font = FontAtlas.Rasterise(plan.Assets);
+            LoadTrace.Done(rasterising, "font rasterised");
+            return new WindowLaunch(plan, log, font);
         });
+        long checkingDisplay = LoadTrace.Start();
         using var display = DisplayCheck.Run();
-        return RunWindow(options, display, preparing.Result);
+        LoadTrace.Done(checkingDisplay, "display checked");
+        long waiting = LoadTrace.Start();
+        var launch = preparing.Result;
+        LoadTrace.Done(waiting, "waited for the checks");
+        return RunWindow(options, display, launch);
     }
 
     private static Log OpenLog() => new(Console.Error, Path.Combine(DataFolders.UserState(), LogFileName));
@@ -102,8 +113,12 @@ public static class GameLauncher
             return ReportNoWindow(failure);
         }
         plan.WarnIfAssetsMissing(log);
+        long loading = LoadTrace.Start();
         host.LoadAssets(plan.Assets, font, log);
+        LoadTrace.Done(loading, "icon and font uploaded");
+        long creating = LoadTrace.Start();
         var world = CreateWorld(options, plan, log, host.Textures, host.Audio);
+        LoadTrace.Done(creating, "world created");
         int exit = host.Run(world);
         if (played)
         {

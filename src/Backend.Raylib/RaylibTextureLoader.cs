@@ -62,8 +62,12 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
     private void Decode(Entry entry)
     {
         long started = LoadTrace.Start();
-        var texture = File.Exists(entry.Path) ? LoadTexture(entry.Path) : default;
+        var image = File.Exists(entry.Path) ? LoadImage(entry.Path) : default;
         LoadTrace.Done(started, "picture decoded", entry.Path);
+        long uploading = LoadTrace.Start();
+        var texture = IsImageValid(image) ? LoadTextureFromImage(image) : default;
+        UnloadImage(image);
+        LoadTrace.Done(uploading, "picture uploaded", entry.Path);
         if (!IsTextureValid(texture))
         {
             entry.State = EntryState.Failed;

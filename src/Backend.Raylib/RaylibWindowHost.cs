@@ -53,7 +53,9 @@ public sealed class RaylibWindowHost : IDisposable
             SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
             // The window layer names the X window's class after the title it is created with; the player's title
             // follows before the window is shown.
+            long opening = LoadTrace.Start();
             InitWindow(place.Width, place.Height, options.ApplicationId);
+            LoadTrace.Done(opening, "window opened");
             if (!IsWindowReady())
             {
                 failure = "the window system refused to open a window (the log says why)";
@@ -129,7 +131,9 @@ public sealed class RaylibWindowHost : IDisposable
         {
             ToggleFullscreen();
         }
+        long showing = LoadTrace.Start();
         ClearWindowState(ConfigFlags.HiddenWindow);
+        LoadTrace.Done(showing, "window shown");
         // The pace is set after the first frame: holding back the very first picture only delays start-up.
         int frameRate = 0;
         long drawn = 0;
@@ -140,19 +144,34 @@ public sealed class RaylibWindowHost : IDisposable
                 FitRealClientArea();
                 NoteWindowedPlace();
             }
+            long framing = drawn == 0 ? LoadTrace.Start() : 0;
             var input = ReadInput();
             world.Frame(GetFrameTime(), input);
+            if (drawn == 0)
+            {
+                LoadTrace.Done(framing, "first frame updated");
+            }
             // Read from the frame's edges, so a quick F11 between two frames still counts.
             if (world.Input.WasPressed(InputAction.Fullscreen))
             {
                 ToggleFullscreen();
             }
+            long drawing = drawn == 0 ? LoadTrace.Start() : 0;
             BeginDrawing();
             renderer.Draw(world, GetScreenWidth(), GetScreenHeight());
+            if (drawn == 0)
+            {
+                LoadTrace.Done(drawing, "first frame submitted");
+            }
             bool capture = _options.ScreenshotPath is not null
                 && world.Time.TotalTime + 1e-6 >= _options.ScreenshotAfterSeconds;
             bool saved = capture && SaveScreenshot(_options.ScreenshotPath!, world.Log);
+            long swapping = drawn == 0 ? LoadTrace.Start() : 0;
             EndDrawing();
+            if (drawn == 0)
+            {
+                LoadTrace.Done(swapping, "first frame swapped");
+            }
             if (++drawn == 1)
             {
                 world.Log.Info("First frame drawn.");
