@@ -25,26 +25,7 @@ public static class GameLauncher
             using var log = OpenLog();
             return RunHeadless(options, plan, log);
         }
-        // The checks, the log file and the font's glyphs need no window, so they are done while the display is
-        // checked; they are finished before the window opens, since nothing else may call raylib meanwhile.
-        var preparing = Task.Run(() =>
-        {
-            long checking = LoadTrace.Start();
-            var plan = LaunchPlan.Make(options);
-            LoadTrace.Done(checking, "launch checked");
-            var log = OpenLog();
-            long rasterising = LoadTrace.Start();
-            var font = FontAtlas.Rasterise(plan.Assets);
-            LoadTrace.Done(rasterising, "font rasterised");
-            return new WindowLaunch(plan, log, font);
-        });
-        long checkingDisplay = LoadTrace.Start();
-        using var display = DisplayCheck.Run();
-        LoadTrace.Done(checkingDisplay, "display checked");
-        long waiting = LoadTrace.Start();
-        var launch = preparing.Result;
-        LoadTrace.Done(waiting, "waited for the checks");
-        return RunWindow(options, display, launch);
+        return RunWindow(options);
     }
 
     private static Log OpenLog() => new(Console.Error, Path.Combine(DataFolders.UserState(), LogFileName));
@@ -71,60 +52,114 @@ public static class GameLauncher
         return ExitCodes.Success;
     }
 
-    private static int RunWindow(AppOptions options, DisplayCheck display, WindowLaunch launch)
+    /// <summary>
+    /// Opens the window as early as it can: while it opens (the longest step of start-up), worker threads check the
+    /// install, build the world and its first scene and decode the pictures its first frame shows, none of which
+    /// calls raylib; the font's glyphs, which raylib rasterises, are done before the window starts to open, while
+    /// the display is checked. The sound device opens after the first frame.
+    /// </summary>
+    private static int RunWindow(AppOptions options)
     {
-        var (plan, log, font) = launch;
+        var rasterising = Task.Run(() => Traced("font rasterised", () => FontAtlas.Rasterise(AssetsFolder.Find() ?? AssetsFolder.BesideApp)));
+        var log = OpenLog();
+        var textures = new RaylibTextureLoader();
+        var audio = new RaylibAudioDevice();
+        var preparing = Task.Run(() => Prepare(options, log, textures, audio));
+        var display = Traced("display checked", DisplayCheck.Run);
+        var font = Traced("waited for the font", () => rasterising.Result);
+        // Until the world is handed over, the log belongs to the worker building it; the window's own lines wait here.
+        var windowLog = new Log();
+        string failure = display.Problem ?? "";
+        var host = display.Problem is null ? OpenHost(options, display, windowLog, textures, audio, out failure) : null;
+        // The check's connection is closed only after the first frame (when the game ends), off the way to it.
+        using var displayConnection = display;
+        var (plan, world) = Traced("waited for the world", () => preparing.GetAwaiter().GetResult());
         using var logFile = log;
-        if (!plan.SceneExists || plan.CatalogueProblem is not null || display.Problem is not null)
+        foreach (var line in windowLog.Lines)
         {
-            font.Dispose();
+            log.Write(line.Level, line.Text);
         }
-        if (!plan.SceneExists)
+        using (host)
         {
-            return ReportUnknownScene(plan);
+            if (world is null || host is null)
+            {
+                font.Dispose();
+                if (host is null)
+                {
+                    textures.Dispose();
+                    audio.Dispose();
+                }
+                return !plan.SceneExists ? ReportUnknownScene(plan)
+                    : plan.CatalogueProblem is not null ? ReportBrokenInstall(plan, log)
+                    : ReportNoWindow(failure);
+            }
+            log.Debug($"The display was checked in {display.Milliseconds:0.0} ms.");
+            Traced("icon and font uploaded", () => host.LoadAssets(plan.Assets, font, log));
+            int exit = host.Run(world);
+            if (IsPlayed(options))
+            {
+                WindowStateStore.Save(plan.Data, host.LastState, log);
+            }
+            return exit;
         }
-        if (plan.CatalogueProblem is not null)
+    }
+
+    /// <summary>The install's checks, then (when they pass) the world with its first scene, its first pictures decoding.</summary>
+    private static (LaunchPlan Plan, World? World) Prepare(AppOptions options, Log log, RaylibTextureLoader textures,
+        RaylibAudioDevice audio)
+    {
+        var plan = Traced("launch checked", () => LaunchPlan.Make(options));
+        if (!plan.SceneExists || plan.CatalogueProblem is not null)
         {
-            log.Error(plan.CatalogueMessage);
-            return ExitCodes.BrokenInstall;
+            return (plan, null);
         }
-        if (display.Problem is not null)
+        plan.WarnIfAssetsMissing(log);
+        var world = Traced("world created", () => CreateWorld(options, plan, log, textures, audio));
+        foreach (int handle in FirstFramePictures.Of(world))
         {
-            return ReportNoWindow(display.Problem);
+            textures.Prefetch(handle);
         }
-        log.Debug($"The display was checked in {display.Milliseconds:0.0} ms.");
+        return (plan, world);
+    }
+
+    private static RaylibWindowHost? OpenHost(AppOptions options, DisplayCheck display, Log windowLog,
+        RaylibTextureLoader textures, RaylibAudioDevice audio, out string failure)
+    {
         // Automated runs (screenshots, timed frames) open as on a first run, so their pictures do not depend on
         // where a player left the window; only a played run remembers where it was left.
-        bool played = options.ScreenshotPath is null && options.QuitAfterFrames == 0;
         var window = new WindowOptions
         {
             Fullscreen = options.Fullscreen,
-            Remembered = played ? WindowStateStore.Load(plan.Data, log) : null,
+            Remembered = IsPlayed(options) ? WindowStateStore.Load(DataFolders.UserData(options.DataDirectory), windowLog) : null,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
             QuitAfterFrames = options.QuitAfterFrames,
         };
-        using var host = RaylibWindowHost.TryOpen(window, display, log, out string failure);
-        // The window layer holds its own connection now; the check's one is no longer needed.
-        display.Dispose();
-        if (host is null)
-        {
-            font.Dispose();
-            return ReportNoWindow(failure);
-        }
-        plan.WarnIfAssetsMissing(log);
-        long loading = LoadTrace.Start();
-        host.LoadAssets(plan.Assets, font, log);
-        LoadTrace.Done(loading, "icon and font uploaded");
-        long creating = LoadTrace.Start();
-        var world = CreateWorld(options, plan, log, host.Textures, host.Audio);
-        LoadTrace.Done(creating, "world created");
-        int exit = host.Run(world);
-        if (played)
-        {
-            WindowStateStore.Save(plan.Data, host.LastState, log);
-        }
-        return exit;
+        var host = RaylibWindowHost.TryOpen(window, display, windowLog, textures, audio, out failure);
+        return host;
+    }
+
+    private static bool IsPlayed(AppOptions options) => options.ScreenshotPath is null && options.QuitAfterFrames == 0;
+
+    private static int ReportBrokenInstall(LaunchPlan plan, Log log)
+    {
+        log.Error(plan.CatalogueMessage);
+        return ExitCodes.BrokenInstall;
+    }
+
+    private static T Traced<T>(string what, Func<T> work)
+    {
+        long started = LoadTrace.Start();
+        var result = work();
+        LoadTrace.Done(started, what);
+        return result;
+    }
+
+    private static void Traced(string what, Action work)
+    {
+        long started = LoadTrace.Start();
+        work();
+        LoadTrace.Done(started, what);
     }
 
     private static int ReportNoWindow(string reason)
@@ -156,6 +191,4 @@ public static class GameLauncher
         GameSetup.Boot(world, plan.Scene);
         return world;
     }
-
-    private readonly record struct WindowLaunch(LaunchPlan Plan, Log Log, FontAtlas Font);
 }

@@ -6,8 +6,9 @@ namespace KucukManav.Backend.Raylib;
 
 /// <summary>
 /// The desktop window: opens it, feeds the world the mouse, touch and keys each frame, draws the world's render
-/// list and closes cleanly. Open it before making the world, since textures and sounds need the window and the
-/// audio device to load.
+/// list and closes cleanly. The world may be made before the window opens (even on another thread): its texture
+/// loader only reads headers and its audio device only notes files until the window opens the device, right after
+/// the first frame is on screen.
 /// </summary>
 public sealed class RaylibWindowHost : IDisposable
 {
@@ -37,7 +38,27 @@ public sealed class RaylibWindowHost : IDisposable
     /// Opens the window (hidden until its first frame) on a display that passed its check, or returns null with
     /// the reason when it cannot. Call <see cref="LoadAssets"/> before <see cref="Run"/>.
     /// </summary>
-    public static RaylibWindowHost? TryOpen(WindowOptions options, DisplayCheck display, Log log, out string failure)
+    public static RaylibWindowHost? TryOpen(WindowOptions options, DisplayCheck display, Log log, out string failure) =>
+        TryOpen(options, display, log, new RaylibTextureLoader(), new RaylibAudioDevice(), out failure);
+
+    /// <summary>
+    /// As above, with a texture loader and an audio device made beforehand (the world may already use them);
+    /// the host owns them from here on, and disposes them when it cannot open.
+    /// </summary>
+    public static RaylibWindowHost? TryOpen(WindowOptions options, DisplayCheck display, Log log,
+        RaylibTextureLoader textures, RaylibAudioDevice audio, out string failure)
+    {
+        var host = Open(options, display, log, textures, audio, out failure);
+        if (host is null)
+        {
+            textures.Dispose();
+            audio.Dispose();
+        }
+        return host;
+    }
+
+    private static RaylibWindowHost? Open(WindowOptions options, DisplayCheck display, Log log,
+        RaylibTextureLoader textures, RaylibAudioDevice audio, out string failure)
     {
         failure = display.Problem ?? "";
         if (failure.Length > 0)
@@ -47,7 +68,6 @@ public sealed class RaylibWindowHost : IDisposable
         var desktop = display.WorkArea();
         var workArea = desktop ?? DefaultArea;
         var place = WindowPlacement.Choose(workArea, new[] { display.ScreenBounds() ?? workArea }, options.Remembered);
-        RaylibAudioDevice audio;
         using (RaylibStartupLog.Route(log))
         {
             SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
@@ -56,6 +76,7 @@ public sealed class RaylibWindowHost : IDisposable
             long opening = LoadTrace.Start();
             InitWindow(place.Width, place.Height, options.ApplicationId);
             LoadTrace.Done(opening, "window opened");
+            opening = LoadTrace.Start();
             if (!IsWindowReady())
             {
                 failure = "the window system refused to open a window (the log says why)";
@@ -70,12 +91,11 @@ public sealed class RaylibWindowHost : IDisposable
                 SetWindowSize(place.Width, place.Height);
             }
             SetWindowPosition(place.X, place.Y);
-            // The sound device opens only once the window is up: nothing else may call raylib while the window opens.
-            audio = new RaylibAudioDevice();
+            LoadTrace.Done(opening, "window placed");
         }
         // Escape belongs to the game (it goes back a screen); closing is the window's own button.
         SetExitKey(KeyboardKey.Null);
-        return new RaylibWindowHost(options, new RaylibTextureLoader(), audio, place);
+        return new RaylibWindowHost(options, textures, audio, place);
     }
 
     private static ScreenArea DefaultArea => new(0, 0, WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
@@ -117,10 +137,14 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>Sets the window's icon and uploads a font rasterised beforehand (possibly on another thread).</summary>
     public void LoadAssets(string assetsRoot, FontAtlas font, Log log)
     {
+        long started = LoadTrace.Start();
         SetIcon(assetsRoot);
+        LoadTrace.Done(started, "icon set");
         _textures.Log = log;
         _renderer?.Dispose();
+        long uploading = LoadTrace.Start();
         _renderer = new RaylibRenderer(_textures, TextDrawer.Create(font, log));
+        LoadTrace.Done(uploading, "font uploaded");
     }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the process exit code.</summary>
@@ -175,6 +199,8 @@ public sealed class RaylibWindowHost : IDisposable
             if (++drawn == 1)
             {
                 world.Log.Info("First frame drawn.");
+                // Opened only now, so the first picture does not wait for it; what played meanwhile starts now.
+                _audio.Open(world.Log);
             }
             if (world.Time.TargetFrameRate != frameRate)
             {

@@ -141,7 +141,9 @@ public sealed unsafe class TextDrawer : IDisposable
                         "those characters are left blank.");
         }
         string? path = atlas.FontPath;
+        long started = LoadTrace.Start();
         var font = atlas.Upload();
+        LoadTrace.Done(started, "font atlas uploaded", $"{path} {font.Texture.Width}x{font.Texture.Height}x{font.Texture.Mipmaps}");
         if (!IsFontValid(font))
         {
             UnloadFont(font);
