@@ -60,6 +60,7 @@ public static class GameLauncher
     /// </summary>
     private static int RunWindow(AppOptions options)
     {
+        NativeHeap.ReturnFreedMemory();
         var rasterising = Task.Run(() => Traced("font rasterised", () => FontAtlas.Rasterise(AssetsFolder.Find() ?? AssetsFolder.BesideApp)));
         var log = OpenLog();
         var textures = new RaylibTextureLoader();

@@ -11,9 +11,14 @@ namespace KucukManav.Backend.Raylib;
 /// scene's, while the window opens), leaving only the upload to the window's thread. A picture that cannot be
 /// decoded is left out of the drawing and logged once. Handles are 1-based indices into the list.
 /// </summary>
-public sealed unsafe class RaylibTextureLoader : ITextureLoader, IDisposable
+public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
 {
+    /// <summary>Pictures decoded at once ahead of their draw: enough to be done before the window opens, few
+    /// enough that the threads and their buffers stay small.</summary>
+    private const int DecodersAtOnce = 3;
+
     private readonly List<Entry> _textures = new();
+    private readonly SemaphoreSlim _decoders = new(DecodersAtOnce);
 
     /// <summary>Where a picture that cannot be decoded when first drawn is reported.</summary>
     public Log? Log { get; set; }
@@ -44,7 +49,18 @@ public sealed unsafe class RaylibTextureLoader : ITextureLoader, IDisposable
             return;
         }
         string path = entry.Path;
-        entry.Decoding = Task.Run(() => DecodeTraced(path));
+        entry.Decoding = Task.Run(async () =>
+        {
+            await _decoders.WaitAsync().ConfigureAwait(false);
+            try
+            {
+                return DecodeTraced(path);
+            }
+            finally
+            {
+                _decoders.Release();
+            }
+        });
     }
 
     /// <summary>
@@ -78,6 +94,7 @@ public sealed unsafe class RaylibTextureLoader : ITextureLoader, IDisposable
             }
         }
         _textures.Clear();
+        _decoders.Dispose();
     }
 
     private void Decode(Entry entry)
@@ -113,7 +130,7 @@ public sealed unsafe class RaylibTextureLoader : ITextureLoader, IDisposable
         return decoded;
     }
 
-    private static Texture2D Upload(DecodedPicture decoded)
+    private static unsafe Texture2D Upload(DecodedPicture decoded)
     {
         var image = new Raylib_cs.Image
         {

@@ -199,6 +199,7 @@ public sealed class RaylibWindowHost : IDisposable
             if (++drawn == 1)
             {
                 world.Log.Info("First frame drawn.");
+                LoadTrace.Memory("at the first frame");
                 // Opened only now, so the first picture does not wait for it; what played meanwhile starts now.
                 _audio.Open(world.Log);
             }
@@ -214,6 +215,7 @@ public sealed class RaylibWindowHost : IDisposable
             }
             if (_options.QuitAfterFrames > 0 && drawn >= _options.QuitAfterFrames)
             {
+                LoadTrace.Memory("at the last frame");
                 return 0;
             }
         }

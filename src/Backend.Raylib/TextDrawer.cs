@@ -16,43 +16,70 @@ public sealed unsafe class TextDrawer : IDisposable
     public const float LargeTextPixels = FontAtlas.RasterisedSize * 1.5f;
 
     private readonly TextFont _standard;
-    private readonly TextFont _letters;
+    private readonly Log _log;
+    private TextFont? _letters;
+    private FontAtlas? _lettersAtlas;
     private int[] _codepoints = new int[256];
 
-    private TextDrawer(TextFont standard, TextFont? letters)
+    private TextDrawer(TextFont standard, FontAtlas? lettersAtlas, Log log)
     {
         _standard = standard;
-        _letters = letters ?? standard;
+        _lettersAtlas = lettersAtlas;
+        _letters = lettersAtlas is null ? standard : null;
+        _log = log;
     }
 
     /// <summary>The font file in use, or null for raylib's built-in font.</summary>
     public string? FontPath => _standard.FontPath;
 
     /// <summary>The font file drawn for <see cref="TextFace.Letters"/> (the standard one when there is none).</summary>
-    public string? LettersFontPath => _letters.FontPath;
+    public string? LettersFontPath => _letters?.FontPath ?? _lettersAtlas?.FontPath;
 
     /// <summary>Rasterises and uploads the fonts at once (on the window's thread).</summary>
     public static TextDrawer Load(string assetsRoot, Log log) => Create(FontAtlas.Rasterise(assetsRoot), log);
 
-    /// <summary>Uploads rasterised fonts, or falls back to the built-in font with one warning.</summary>
+    /// <summary>
+    /// Uploads rasterised fonts, or falls back to the built-in font with one warning. The letter font is uploaded
+    /// when a letter is first drawn in it: most scenes never do, and start-up does not wait for it.
+    /// </summary>
     public static TextDrawer Create(FontAtlas atlas, Log log)
     {
+        var letters = atlas.TakeLetters();
         using (atlas)
         {
             var standard = UploadOrBuiltIn(atlas, log);
-            if (atlas.Letters is null)
+            if (letters is { HasGlyphs: false })
             {
-                return new TextDrawer(standard, null);
+                WarnNoLetterFont(letters.Problem, log);
+                letters.Dispose();
+                letters = null;
             }
-            // Without its letter font the game still shows every letter, in the standard font.
-            var letters = atlas.Letters.HasGlyphs ? Upload(atlas.Letters, log) : null;
+            return new TextDrawer(standard, letters, log);
+        }
+    }
+
+    // Without its letter font the game still shows every letter, in the standard font.
+    private static void WarnNoLetterFont(string? problem, Log log) =>
+        log.Warning($"The letter font could not be used ({problem ?? "upload failed"}); letters use the text font.");
+
+    private TextFont Letters()
+    {
+        if (_letters is not null)
+        {
+            return _letters;
+        }
+        var atlas = _lettersAtlas!;
+        _lettersAtlas = null;
+        using (atlas)
+        {
+            var letters = Upload(atlas, _log);
             if (letters is null)
             {
-                log.Warning($"The letter font could not be used ({atlas.Letters.Problem ?? "upload failed"}); " +
-                            "letters use the text font.");
+                WarnNoLetterFont(null, _log);
             }
-            return new TextDrawer(standard, letters);
+            _letters = letters ?? _standard;
         }
+        return _letters;
     }
 
     /// <summary>Draws a text command centred on a screen point, aligned inside a box of the given width.</summary>
@@ -65,7 +92,7 @@ public sealed unsafe class TextDrawer : IDisposable
         }
         int count = FillCodepoints(text);
         int lines = CountLines(count);
-        var face = command.Face == TextFace.Letters ? _letters : _standard;
+        var face = command.Face == TextFace.Letters ? Letters() : _standard;
         float spacing = fontPixels * face.SpacingPerPixel;
         var font = face.For(fontPixels);
         var colour = ColorConversion.ToRaylib(command.Color);
@@ -116,7 +143,9 @@ public sealed unsafe class TextDrawer : IDisposable
 
     public void Dispose()
     {
-        if (!ReferenceEquals(_letters, _standard))
+        _lettersAtlas?.Dispose();
+        _lettersAtlas = null;
+        if (_letters is not null && !ReferenceEquals(_letters, _standard))
         {
             _letters.Dispose();
         }
