@@ -65,8 +65,10 @@ public static class GameLauncher
         var log = OpenLog();
         var textures = new RaylibTextureLoader();
         var audio = new RaylibAudioDevice();
-        var preparing = Task.Run(() => Prepare(options, log, textures, audio));
+        var displayUsable = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var preparing = Task.Run(() => Prepare(options, log, textures, audio, displayUsable.Task));
         var display = Traced("display checked", DisplayCheck.Run);
+        displayUsable.SetResult(display.Problem is null);
         var font = Traced("waited for the font", () => rasterising.Result);
         // Until the world is handed over, the log belongs to the worker building it; the window's own lines wait here.
         var windowLog = new Log();
@@ -105,12 +107,15 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>The install's checks, then (when they pass) the world with its first scene, its first pictures decoding.</summary>
+    /// <summary>
+    /// The install's checks, then (when they pass and the display can take a window, so that a refusal stays the
+    /// one line it should be) the world with its first scene, its first pictures decoding.
+    /// </summary>
     private static (LaunchPlan Plan, World? World) Prepare(AppOptions options, Log log, RaylibTextureLoader textures,
-        RaylibAudioDevice audio)
+        RaylibAudioDevice audio, Task<bool> displayUsable)
     {
         var plan = Traced("launch checked", () => LaunchPlan.Make(options));
-        if (!plan.SceneExists || plan.CatalogueProblem is not null)
+        if (!plan.SceneExists || plan.CatalogueProblem is not null || !displayUsable.Result)
         {
             return (plan, null);
         }
