@@ -60,13 +60,12 @@ public static class GameLauncher
     /// </summary>
     private static int RunWindow(AppOptions options)
     {
-        NativeHeap.ReturnFreedMemory();
         var rasterising = Task.Run(() => Traced("font rasterised", () => FontAtlas.Rasterise(AssetsFolder.Find() ?? AssetsFolder.BesideApp)));
-        var log = OpenLog();
         var textures = new RaylibTextureLoader();
         var audio = new RaylibAudioDevice();
         var displayUsable = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var preparing = Task.Run(() => Prepare(options, log, textures, audio, displayUsable.Task));
+        var preparing = Task.Run(() => Prepare(options, textures, audio, displayUsable.Task));
+        LoadTrace.Mark("display check starts");
         var display = Traced("display checked", DisplayCheck.Run);
         displayUsable.SetResult(display.Problem is null);
         var font = Traced("waited for the font", () => rasterising.Result);
@@ -76,7 +75,7 @@ public static class GameLauncher
         var host = display.Problem is null ? OpenHost(options, display, windowLog, textures, audio, out failure) : null;
         // The check's connection is closed only after the first frame (when the game ends), off the way to it.
         using var displayConnection = display;
-        var (plan, world) = Traced("waited for the world", () => preparing.GetAwaiter().GetResult());
+        var (plan, log, world, icon) = Traced("waited for the world", () => preparing.GetAwaiter().GetResult());
         using var logFile = log;
         foreach (var line in windowLog.Lines)
         {
@@ -87,6 +86,7 @@ public static class GameLauncher
             if (world is null || host is null)
             {
                 font.Dispose();
+                icon?.Dispose();
                 if (host is null)
                 {
                     textures.Dispose();
@@ -97,7 +97,7 @@ public static class GameLauncher
                     : ReportNoWindow(failure);
             }
             log.Debug($"The display was checked in {display.Milliseconds:0.0} ms.");
-            Traced("icon and font uploaded", () => host.LoadAssets(plan.Assets, font, log));
+            Traced("icon and font uploaded", () => host.LoadAssets(plan.Assets, font, log, icon));
             int exit = host.Run(world);
             if (IsPlayed(options))
             {
@@ -111,13 +111,16 @@ public static class GameLauncher
     /// The install's checks, then (when they pass and the display can take a window, so that a refusal stays the
     /// one line it should be) the world with its first scene, its first pictures decoding.
     /// </summary>
-    private static (LaunchPlan Plan, World? World) Prepare(AppOptions options, Log log, RaylibTextureLoader textures,
+    private static (LaunchPlan Plan, Log Log, World? World, DecodedPicture? Icon) Prepare(AppOptions options, RaylibTextureLoader textures,
         RaylibAudioDevice audio, Task<bool> displayUsable)
     {
+        // Freed pictures' memory should go back to the system; set before the first of them is decoded.
+        NativeHeap.ReturnFreedMemory();
+        var log = OpenLog();
         var plan = Traced("launch checked", () => LaunchPlan.Make(options));
         if (!plan.SceneExists || plan.CatalogueProblem is not null || !displayUsable.Result)
         {
-            return (plan, null);
+            return (plan, log, null, null);
         }
         plan.WarnIfAssetsMissing(log);
         var world = Traced("world created", () => CreateWorld(options, plan, log, textures, audio));
@@ -125,7 +128,7 @@ public static class GameLauncher
         {
             textures.Prefetch(handle);
         }
-        return (plan, world);
+        return (plan, log, world, RaylibWindowHost.DecodeIcon(plan.Assets));
     }
 
     private static RaylibWindowHost? OpenHost(AppOptions options, DisplayCheck display, Log windowLog,

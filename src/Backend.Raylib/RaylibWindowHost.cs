@@ -134,11 +134,17 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>Sets the window's icon and loads the text font from the assets folder.</summary>
     public void LoadAssets(string assetsRoot, Log log) => LoadAssets(assetsRoot, FontAtlas.Rasterise(assetsRoot), log);
 
-    /// <summary>Sets the window's icon and uploads a font rasterised beforehand (possibly on another thread).</summary>
-    public void LoadAssets(string assetsRoot, FontAtlas font, Log log)
+    /// <summary>
+    /// Sets the window's icon and uploads a font rasterised beforehand (possibly on another thread); an icon
+    /// decoded beforehand (<see cref="DecodeIcon"/>) is used and disposed, else it is read now.
+    /// </summary>
+    public void LoadAssets(string assetsRoot, FontAtlas font, Log log, DecodedPicture? icon = null)
     {
         long started = LoadTrace.Start();
-        SetIcon(assetsRoot);
+        using (icon)
+        {
+            SetIcon(assetsRoot, icon);
+        }
         LoadTrace.Done(started, "icon set");
         _textures.Log = log;
         _renderer?.Dispose();
@@ -279,9 +285,26 @@ public sealed class RaylibWindowHost : IDisposable
 
     private InputSample ReadInput() => (_input ??= new RaylibInputReader()).Read();
 
-    private static void SetIcon(string assetsRoot)
+    /// <summary>The window's icon from the assets folder, decoded without raylib (on any thread), or null.</summary>
+    public static DecodedPicture? DecodeIcon(string assetsRoot) => PngDecoder.TryDecode(IconPath(assetsRoot));
+
+    private static string IconPath(string assetsRoot) => Path.Combine(assetsRoot, "Shell", "icon.png");
+
+    private static unsafe void SetIcon(string assetsRoot, DecodedPicture? decoded)
     {
-        string path = Path.Combine(assetsRoot, "Shell", "icon.png");
+        if (decoded is not null)
+        {
+            SetWindowIcon(new Raylib_cs.Image
+            {
+                Data = (void*)decoded.Pixels,
+                Width = decoded.Width,
+                Height = decoded.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+            return;
+        }
+        string path = IconPath(assetsRoot);
         if (!File.Exists(path))
         {
             return;
