@@ -23,6 +23,7 @@ public sealed class StartupBreakdown
         double drawn = Arrival(lines, ProcessMeasure.FirstFrameMarker);
         double end = double.PositiveInfinity;
         breakdown.Moment("runtime reached Main", Arrival(lines, LoadTrace.Prefix + "runtime started"));
+        breakdown.Moment("display check starts", Arrival(lines, LoadTrace.Prefix + "display check starts"));
         breakdown.Took("display checked (main thread)", lines, "display checked", 0, end);
         breakdown.Took("  worker: install checked", lines, "launch checked", 0, end);
         breakdown.Took("  worker: font rasterised", lines, "font rasterised", 0, end);
