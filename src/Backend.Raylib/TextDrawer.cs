@@ -15,47 +15,59 @@ public sealed unsafe class TextDrawer : IDisposable
     /// <summary>Letters taller than this on screen come from a second, larger rasterisation, so they stay sharp.</summary>
     public const float LargeTextPixels = FontAtlas.RasterisedSize * 1.5f;
 
-    private readonly TextFont _standard;
     private readonly Log _log;
+    private TextFont? _standard;
+    private FontAtlas? _standardAtlas;
     private TextFont? _letters;
     private FontAtlas? _lettersAtlas;
     private int[] _codepoints = new int[256];
 
-    private TextDrawer(TextFont standard, FontAtlas? lettersAtlas, Log log)
+    private TextDrawer(FontAtlas standardAtlas, FontAtlas? lettersAtlas, Log log)
     {
-        _standard = standard;
+        _standardAtlas = standardAtlas;
         _lettersAtlas = lettersAtlas;
-        _letters = lettersAtlas is null ? standard : null;
         _log = log;
     }
 
     /// <summary>The font file in use, or null for raylib's built-in font.</summary>
-    public string? FontPath => _standard.FontPath;
+    public string? FontPath => _standard is not null ? _standard.FontPath : _standardAtlas?.FontPath;
 
     /// <summary>The font file drawn for <see cref="TextFace.Letters"/> (the standard one when there is none).</summary>
-    public string? LettersFontPath => _letters?.FontPath ?? _lettersAtlas?.FontPath;
+    public string? LettersFontPath => _letters?.FontPath ?? _lettersAtlas?.FontPath ?? FontPath;
 
     /// <summary>Rasterises and uploads the fonts at once (on the window's thread).</summary>
     public static TextDrawer Load(string assetsRoot, Log log) => Create(FontAtlas.Rasterise(assetsRoot), log);
 
     /// <summary>
-    /// Uploads rasterised fonts, or falls back to the built-in font with one warning. The letter font is uploaded
-    /// when a letter is first drawn in it: most scenes never do, and start-up does not wait for it.
+    /// Takes rasterised fonts, each uploaded when text is first drawn in it (a first frame without text, or a
+    /// scene without letters, does not wait for it); a font that cannot be used falls back to the built-in one
+    /// with one warning.
     /// </summary>
     public static TextDrawer Create(FontAtlas atlas, Log log)
     {
         var letters = atlas.TakeLetters();
+        if (letters is { HasGlyphs: false })
+        {
+            WarnNoLetterFont(letters.Problem, log);
+            letters.Dispose();
+            letters = null;
+        }
+        return new TextDrawer(atlas, letters, log);
+    }
+
+    private TextFont Standard()
+    {
+        if (_standard is not null)
+        {
+            return _standard;
+        }
+        var atlas = _standardAtlas!;
+        _standardAtlas = null;
         using (atlas)
         {
-            var standard = UploadOrBuiltIn(atlas, log);
-            if (letters is { HasGlyphs: false })
-            {
-                WarnNoLetterFont(letters.Problem, log);
-                letters.Dispose();
-                letters = null;
-            }
-            return new TextDrawer(standard, letters, log);
+            _standard = UploadOrBuiltIn(atlas, _log);
         }
+        return _standard;
     }
 
     // Without its letter font the game still shows every letter, in the standard font.
@@ -68,7 +80,12 @@ public sealed unsafe class TextDrawer : IDisposable
         {
             return _letters;
         }
-        var atlas = _lettersAtlas!;
+        if (_lettersAtlas is null)
+        {
+            _letters = Standard();
+            return _letters;
+        }
+        var atlas = _lettersAtlas;
         _lettersAtlas = null;
         using (atlas)
         {
@@ -77,7 +94,7 @@ public sealed unsafe class TextDrawer : IDisposable
             {
                 WarnNoLetterFont(null, _log);
             }
-            _letters = letters ?? _standard;
+            _letters = letters ?? Standard();
         }
         return _letters;
     }
@@ -92,7 +109,7 @@ public sealed unsafe class TextDrawer : IDisposable
         }
         int count = FillCodepoints(text);
         int lines = CountLines(count);
-        var face = command.Face == TextFace.Letters ? Letters() : _standard;
+        var face = command.Face == TextFace.Letters ? Letters() : Standard();
         float spacing = fontPixels * face.SpacingPerPixel;
         var font = face.For(fontPixels);
         var colour = ColorConversion.ToRaylib(command.Color);
@@ -143,13 +160,17 @@ public sealed unsafe class TextDrawer : IDisposable
 
     public void Dispose()
     {
+        _standardAtlas?.Dispose();
+        _standardAtlas = null;
         _lettersAtlas?.Dispose();
         _lettersAtlas = null;
         if (_letters is not null && !ReferenceEquals(_letters, _standard))
         {
             _letters.Dispose();
         }
-        _standard.Dispose();
+        _standard?.Dispose();
+        _letters = null;
+        _standard = null;
     }
 
     private static TextFont UploadOrBuiltIn(FontAtlas atlas, Log log)
