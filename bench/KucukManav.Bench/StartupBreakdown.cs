@@ -4,10 +4,12 @@ using KucukManav.Engine;
 namespace KucukManav.Bench;
 
 /// <summary>
-/// Where one start-up's time went, read from a run with KUCUK_MANAV_TRACE=1: when the runtime reached Main, how
-/// long the audio device took to open, when the window and font were ready, when the scene was built (with the time
-/// spent reading its pictures' and sounds' files), and when the first frame was on screen (with the pictures and
-/// clips decoded for it). Moments are seconds from the process's start as the benchmark saw the lines arrive.
+/// Where one start-up's time went, read from a run with KUCUK_MANAV_TRACE=1, in the order the app does it: the
+/// runtime reaching Main; the display check on the main thread while workers check the install, rasterise the font,
+/// build the world with its first scene and decode the pictures its first frame shows; the window opening; the
+/// icon and font upload; the first frame's update, drawing (with the pictures' uploads) and swap; and the sound
+/// device, opened after the first frame. Moments are seconds from the process's start as the benchmark saw the
+/// lines arrive; "took" figures are the app's own timings.
 /// </summary>
 public sealed class StartupBreakdown
 {
@@ -18,22 +20,34 @@ public sealed class StartupBreakdown
     public static StartupBreakdown Read(IReadOnlyList<ProcessMeasure.Line> lines)
     {
         var breakdown = new StartupBreakdown();
-        double runtime = Arrival(lines, LoadTrace.Prefix + "runtime started");
-        double ready = Arrival(lines, "Seed ");
-        double built = Arrival(lines, "\" loaded.");
         double drawn = Arrival(lines, ProcessMeasure.FirstFrameMarker);
-        breakdown.Moment("runtime reached Main", runtime);
-        breakdown.Took("audio device opened (beside the window)", Sum(lines, "audio device", 0, drawn), 0);
-        breakdown.Moment("window open, font uploaded", ready);
-        breakdown.Moment("scene built", built);
-        breakdown.Took("  its pictures' headers read", Sum(lines, "picture read", 0, built), Count(lines, "picture read", 0, built));
-        breakdown.Took("  its sounds' files read", Sum(lines, "sound read", 0, built), Count(lines, "sound read", 0, built));
+        double end = double.PositiveInfinity;
+        breakdown.Moment("runtime reached Main", Arrival(lines, LoadTrace.Prefix + "runtime started"));
+        breakdown.Moment("display check starts", Arrival(lines, LoadTrace.Prefix + "display check starts"));
+        breakdown.Took("display checked (main thread)", lines, "display checked", 0, end);
+        breakdown.Took("  worker: install checked", lines, "launch checked", 0, end);
+        breakdown.Took("  worker: font rasterised", lines, "font rasterised", 0, end);
+        breakdown.Took("  worker: world and first scene built", lines, "world created", 0, end);
+        breakdown.Took("  worker: pictures decoded ahead", lines, "picture decoded", 0, drawn);
+        breakdown.Took("waited for the font", lines, "waited for the font", 0, end);
+        breakdown.Took("window opened (InitWindow)", lines, "window opened", 0, end);
+        breakdown.Moment("  window open", Arrival(lines, LoadTrace.Prefix + "window opened"));
+        breakdown.Took("waited for the world", lines, "waited for the world", 0, end);
+        breakdown.Took("icon set", lines, "icon set", 0, end);
+        breakdown.Took("font uploaded", lines, "font uploaded", 0, end);
+        breakdown.Took("first frame: update", lines, "first frame updated", 0, end);
+        breakdown.Took("first frame: drawing submitted", lines, "first frame submitted", 0, end);
+        breakdown.Took("  waited for pictures decoding", lines, "picture waited for", 0, drawn);
+        breakdown.Took("  pictures uploaded", lines, "picture uploaded", 0, drawn);
+        breakdown.Took("first frame: swapped", lines, "first frame swapped", 0, end);
         breakdown.Moment("first frame drawn", drawn);
-        breakdown.Took("  pictures decoded for it", Sum(lines, "picture decoded", built, drawn), Count(lines, "picture decoded", built, drawn));
-        breakdown.Took("  sounds decoded for it", Sum(lines, "sound decoded", built, drawn), Count(lines, "sound decoded", built, drawn));
-        breakdown.Took("  music streams opened for it", Sum(lines, "music stream opened", built, drawn), Count(lines, "music stream opened", built, drawn));
+        breakdown.Took("then: audio device opened", lines, "audio device", 0, end);
+        breakdown.Took("then: music stream opened", lines, "music stream opened", drawn, end);
         return breakdown;
     }
+
+    private void Took(string step, IReadOnlyList<ProcessMeasure.Line> lines, string what, double from, double to) =>
+        Took(step, Sum(lines, what, from, to), Count(lines, what, from, to));
 
     private void Moment(string step, double seconds) =>
         _steps.Add((step, double.IsNaN(seconds) ? "-" : string.Create(CultureInfo.InvariantCulture, $"at {seconds:0.000} s")));

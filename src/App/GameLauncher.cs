@@ -25,15 +25,7 @@ public static class GameLauncher
             using var log = OpenLog();
             return RunHeadless(options, plan, log);
         }
-        // The checks, the log file and the font's glyphs need no window, so they are done while the display is
-        // checked; they are finished before the window opens, since nothing else may call raylib meanwhile.
-        var preparing = Task.Run(() =>
-        {
-            var plan = LaunchPlan.Make(options);
-            return new WindowLaunch(plan, OpenLog(), FontAtlas.Rasterise(plan.Assets));
-        });
-        using var display = DisplayCheck.Run();
-        return RunWindow(options, display, preparing.Result);
+        return RunWindow(options);
     }
 
     private static Log OpenLog() => new(Console.Error, Path.Combine(DataFolders.UserState(), LogFileName));
@@ -60,56 +52,123 @@ public static class GameLauncher
         return ExitCodes.Success;
     }
 
-    private static int RunWindow(AppOptions options, DisplayCheck display, WindowLaunch launch)
+    /// <summary>
+    /// Opens the window as early as it can: while it opens (the longest step of start-up), worker threads check the
+    /// install, build the world and its first scene and decode the pictures its first frame shows, none of which
+    /// calls raylib; the font's glyphs, which raylib rasterises, are done before the window starts to open, while
+    /// the display is checked. The sound device opens after the first frame.
+    /// </summary>
+    private static int RunWindow(AppOptions options)
     {
-        var (plan, log, font) = launch;
+        var rasterising = Task.Run(() => Traced("font rasterised", () => FontAtlas.Rasterise(AssetsFolder.Find() ?? AssetsFolder.BesideApp)));
+        var textures = new RaylibTextureLoader();
+        var audio = new RaylibAudioDevice();
+        var displayUsable = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var preparing = Task.Run(() => Prepare(options, textures, audio, displayUsable.Task));
+        LoadTrace.Mark("display check starts");
+        var display = Traced("display checked", DisplayCheck.Run);
+        displayUsable.SetResult(display.Problem is null);
+        var font = Traced("waited for the font", () => rasterising.Result);
+        // Until the world is handed over, the log belongs to the worker building it; the window's own lines wait here.
+        var windowLog = new Log();
+        string failure = display.Problem ?? "";
+        var host = display.Problem is null ? OpenHost(options, display, windowLog, textures, audio, out failure) : null;
+        // The check's connection is closed only after the first frame (when the game ends), off the way to it.
+        using var displayConnection = display;
+        var (plan, log, world, icon) = Traced("waited for the world", () => preparing.GetAwaiter().GetResult());
         using var logFile = log;
-        if (!plan.SceneExists || plan.CatalogueProblem is not null || display.Problem is not null)
+        foreach (var line in windowLog.Lines)
         {
-            font.Dispose();
+            log.Write(line.Level, line.Text);
         }
-        if (!plan.SceneExists)
+        using (host)
         {
-            return ReportUnknownScene(plan);
+            if (world is null || host is null)
+            {
+                font.Dispose();
+                icon?.Dispose();
+                if (host is null)
+                {
+                    textures.Dispose();
+                    audio.Dispose();
+                }
+                return !plan.SceneExists ? ReportUnknownScene(plan)
+                    : plan.CatalogueProblem is not null ? ReportBrokenInstall(plan, log)
+                    : ReportNoWindow(failure);
+            }
+            log.Debug($"The display was checked in {display.Milliseconds:0.0} ms.");
+            Traced("icon and font uploaded", () => host.LoadAssets(plan.Assets, font, log, icon));
+            int exit = host.Run(world);
+            if (IsPlayed(options))
+            {
+                WindowStateStore.Save(plan.Data, host.LastState, log);
+            }
+            return exit;
         }
-        if (plan.CatalogueProblem is not null)
+    }
+
+    /// <summary>
+    /// The install's checks, then (when they pass and the display can take a window, so that a refusal stays the
+    /// one line it should be) the world with its first scene, its first pictures decoding.
+    /// </summary>
+    private static (LaunchPlan Plan, Log Log, World? World, DecodedPicture? Icon) Prepare(AppOptions options, RaylibTextureLoader textures,
+        RaylibAudioDevice audio, Task<bool> displayUsable)
+    {
+        // Freed pictures' memory should go back to the system; set before the first of them is decoded.
+        NativeHeap.ReturnFreedMemory();
+        var log = OpenLog();
+        var plan = Traced("launch checked", () => LaunchPlan.Make(options));
+        if (!plan.SceneExists || plan.CatalogueProblem is not null || !displayUsable.Result)
         {
-            log.Error(plan.CatalogueMessage);
-            return ExitCodes.BrokenInstall;
+            return (plan, log, null, null);
         }
-        if (display.Problem is not null)
+        plan.WarnIfAssetsMissing(log);
+        var world = Traced("world created", () => CreateWorld(options, plan, log, textures, audio));
+        foreach (int handle in FirstFramePictures.Of(world))
         {
-            return ReportNoWindow(display.Problem);
+            textures.Prefetch(handle);
         }
-        log.Debug($"The display was checked in {display.Milliseconds:0.0} ms.");
+        return (plan, log, world, RaylibWindowHost.DecodeIcon(plan.Assets));
+    }
+
+    private static RaylibWindowHost? OpenHost(AppOptions options, DisplayCheck display, Log windowLog,
+        RaylibTextureLoader textures, RaylibAudioDevice audio, out string failure)
+    {
         // Automated runs (screenshots, timed frames) open as on a first run, so their pictures do not depend on
         // where a player left the window; only a played run remembers where it was left.
-        bool played = options.ScreenshotPath is null && options.QuitAfterFrames == 0;
         var window = new WindowOptions
         {
             Fullscreen = options.Fullscreen,
-            Remembered = played ? WindowStateStore.Load(plan.Data, log) : null,
+            Remembered = IsPlayed(options) ? WindowStateStore.Load(DataFolders.UserData(options.DataDirectory), windowLog) : null,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
             QuitAfterFrames = options.QuitAfterFrames,
         };
-        using var host = RaylibWindowHost.TryOpen(window, display, log, out string failure);
-        // The window layer holds its own connection now; the check's one is no longer needed.
-        display.Dispose();
-        if (host is null)
-        {
-            font.Dispose();
-            return ReportNoWindow(failure);
-        }
-        plan.WarnIfAssetsMissing(log);
-        host.LoadAssets(plan.Assets, font, log);
-        var world = CreateWorld(options, plan, log, host.Textures, host.Audio);
-        int exit = host.Run(world);
-        if (played)
-        {
-            WindowStateStore.Save(plan.Data, host.LastState, log);
-        }
-        return exit;
+        var host = RaylibWindowHost.TryOpen(window, display, windowLog, textures, audio, out failure);
+        return host;
+    }
+
+    private static bool IsPlayed(AppOptions options) => options.ScreenshotPath is null && options.QuitAfterFrames == 0;
+
+    private static int ReportBrokenInstall(LaunchPlan plan, Log log)
+    {
+        log.Error(plan.CatalogueMessage);
+        return ExitCodes.BrokenInstall;
+    }
+
+    private static T Traced<T>(string what, Func<T> work)
+    {
+        long started = LoadTrace.Start();
+        var result = work();
+        LoadTrace.Done(started, what);
+        return result;
+    }
+
+    private static void Traced(string what, Action work)
+    {
+        long started = LoadTrace.Start();
+        work();
+        LoadTrace.Done(started, what);
     }
 
     private static int ReportNoWindow(string reason)
@@ -145,6 +204,4 @@ public static class GameLauncher
         GameSetup.Boot(world, plan.Scene);
         return world;
     }
-
-    private readonly record struct WindowLaunch(LaunchPlan Plan, Log Log, FontAtlas Font);
 }

@@ -6,6 +6,7 @@ namespace KucukManav.App;
 /// <summary>
 /// The runtime records which methods start-up compiles and, on later starts, compiles them ahead on spare cores
 /// while the window opens. The profile lives beside the log; a Native AOT build has nothing to compile and ignores it.
+/// Reading it is left to a worker thread, so the window does not wait for it.
 /// </summary>
 public static class StartupProfile
 {
@@ -14,6 +15,11 @@ public static class StartupProfile
     public static void Start()
     {
         LoadTrace.Mark("runtime started");
+        Task.Run(Read);
+    }
+
+    private static void Read()
+    {
         string folder = DataFolders.UserState();
         try
         {
@@ -23,7 +29,9 @@ public static class StartupProfile
         {
             return;
         }
+        long started = LoadTrace.Start();
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(FileName);
+        LoadTrace.Done(started, "start-up profile read");
     }
 }

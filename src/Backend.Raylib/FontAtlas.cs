@@ -107,12 +107,26 @@ public sealed unsafe class FontAtlas : IDisposable
         Rectangle* recs;
         atlas._atlas = GenImageFontAtlas(atlas._glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         atlas._recs = recs;
+        // Drawing reads the glyphs from the atlas; each glyph's own picture would only sit in memory.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            UnloadImage(atlas._glyphs[i].Image);
+            atlas._glyphs[i].Image = default;
+        }
         // Labels are drawn well below the rasterised size, so mipmaps keep small text from shimmering.
         fixed (Image* image = &atlas._atlas)
         {
             ImageMipmaps(image);
         }
         return atlas;
+    }
+
+    /// <summary>Hands the letter font's atlas to the caller, who then disposes it; this one no longer holds it.</summary>
+    internal FontAtlas? TakeLetters()
+    {
+        var letters = Letters;
+        Letters = null;
+        return letters;
     }
 
     /// <summary>Makes the GPU font from the atlas (on the window's thread); the font then owns the glyph data.</summary>

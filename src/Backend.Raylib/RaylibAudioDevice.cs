@@ -10,25 +10,50 @@ namespace KucukManav.Backend.Raylib;
 /// holds only what has been heard. An Ogg clip (the music: decoding Vorbis whole costs a tenth of a second and
 /// many megabytes) is streamed from its file, refilled once a frame in <see cref="Update"/>, and never held whole.
 /// Each play of a WAV clip gets its own sound alias, so the same clip can overlap itself; a looping voice is
-/// restarted in <see cref="Update"/> when it runs out. With no sound device every call is a no-op and the game
-/// runs silently.
+/// restarted in <see cref="Update"/> when it runs out. The device itself opens in <see cref="Open"/>, after the
+/// window's first frame, so start-up does not wait for it: until then clips are only noted, and a clip played
+/// meanwhile starts as soon as the device is open. With no sound device every call is a no-op and the game runs
+/// silently.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    /// <summary>What the log says when no device opens.</summary>
+    public const string MissingLine = "No sound device: the game runs silently.";
+
     private readonly List<ClipEntry> _clips = new();
     private readonly List<Voice> _voices = new();
+    private readonly List<Waiting> _waiting = new();
     private int _nextVoiceId;
+    private bool _opened;
 
-    public RaylibAudioDevice()
+    /// <summary>True while the device is open or not yet tried; false once it failed to open or was closed.</summary>
+    public bool IsAvailable { get; private set; } = true;
+
+    /// <summary>Opens the sound device and starts what was played before it was open; once, on the window's thread.</summary>
+    public void Open(Log log)
     {
+        if (_opened)
+        {
+            return;
+        }
+        _opened = true;
         long started = LoadTrace.Start();
         AlsaErrorSilencer.Apply();
         InitAudioDevice();
         IsAvailable = IsAudioDeviceReady();
         LoadTrace.Done(started, IsAvailable ? "audio device opened" : "audio device missing");
+        if (!IsAvailable)
+        {
+            _waiting.Clear();
+            log.Info(MissingLine);
+            return;
+        }
+        foreach (var waiting in _waiting)
+        {
+            Start(waiting.Id, _clips[waiting.Clip - 1], waiting.Volume, waiting.Loop);
+        }
+        _waiting.Clear();
     }
-
-    public bool IsAvailable { get; private set; }
 
     public int LoadClip(string fullPath)
     {
@@ -47,12 +72,22 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             return 0;
         }
-        var entry = _clips[clip - 1];
-        return entry.Streamed ? PlayStream(entry, volume, loop) : PlaySound(entry, volume, loop);
+        int id = ++_nextVoiceId;
+        if (!_opened)
+        {
+            _waiting.Add(new Waiting(id, clip, volume, loop));
+            return id;
+        }
+        return Start(id, _clips[clip - 1], volume, loop) ? id : 0;
     }
 
     public void Stop(int voice)
     {
+        if (WaitingIndex(voice) is var waiting and >= 0)
+        {
+            _waiting.RemoveAt(waiting);
+            return;
+        }
         int index = IndexOf(voice);
         if (index < 0)
         {
@@ -63,6 +98,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
+        if (WaitingIndex(voice) is var waiting and >= 0)
+        {
+            _waiting[waiting] = _waiting[waiting] with { Volume = volume };
+            return;
+        }
         int index = IndexOf(voice);
         if (index < 0)
         {
@@ -107,8 +147,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
-        if (!IsAvailable)
+        _waiting.Clear();
+        if (!IsAvailable || !_opened)
         {
+            IsAvailable = false;
             return;
         }
         for (int i = _voices.Count - 1; i >= 0; i--)
@@ -124,25 +166,27 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         IsAvailable = false;
     }
 
-    private int PlaySound(ClipEntry entry, float volume, bool loop)
+    private bool Start(int id, ClipEntry entry, float volume, bool loop) =>
+        entry.Streamed ? PlayStream(id, entry, volume, loop) : PlaySound(id, entry, volume, loop);
+
+    private bool PlaySound(int id, ClipEntry entry, float volume, bool loop)
     {
         if (!entry.TryDecode(out var sound))
         {
-            return 0;
+            return false;
         }
         var alias = LoadSoundAlias(sound);
         SetSoundVolume(alias, volume);
         Raylib_cs.Raylib.PlaySound(alias);
-        int id = ++_nextVoiceId;
         _voices.Add(new Voice(id, alias, null, loop));
-        return id;
+        return true;
     }
 
-    private int PlayStream(ClipEntry entry, float volume, bool loop)
+    private bool PlayStream(int id, ClipEntry entry, float volume, bool loop)
     {
         if (!entry.TryOpenStream())
         {
-            return 0;
+            return false;
         }
         // A stream has one play head: playing it again starts it over under a new voice.
         for (int i = _voices.Count - 1; i >= 0; i--)
@@ -155,9 +199,20 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         entry.Music.Looping = loop;
         SetMusicVolume(entry.Music, volume);
         PlayMusicStream(entry.Music);
-        int id = ++_nextVoiceId;
         _voices.Add(new Voice(id, default, entry, loop));
-        return id;
+        return true;
+    }
+
+    private int WaitingIndex(int voice)
+    {
+        for (int i = 0; i < _waiting.Count; i++)
+        {
+            if (_waiting[i].Id == voice)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     private int IndexOf(int voice)
@@ -250,4 +305,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     private readonly record struct Voice(int Id, Sound Alias, ClipEntry? Stream, bool Loop);
+
+    /// <summary>A clip played before the device was open, started once it is.</summary>
+    private readonly record struct Waiting(int Id, int Clip, float Volume, bool Loop);
 }

@@ -6,8 +6,9 @@ namespace KucukManav.Backend.Raylib;
 
 /// <summary>
 /// The desktop window: opens it, feeds the world the mouse, touch and keys each frame, draws the world's render
-/// list and closes cleanly. Open it before making the world, since textures and sounds need the window and the
-/// audio device to load.
+/// list and closes cleanly. The world may be made before the window opens (even on another thread): its texture
+/// loader only reads headers and its audio device only notes files until the window opens the device, right after
+/// the first frame is on screen.
 /// </summary>
 public sealed class RaylibWindowHost : IDisposable
 {
@@ -37,7 +38,27 @@ public sealed class RaylibWindowHost : IDisposable
     /// Opens the window (hidden until its first frame) on a display that passed its check, or returns null with
     /// the reason when it cannot. Call <see cref="LoadAssets"/> before <see cref="Run"/>.
     /// </summary>
-    public static RaylibWindowHost? TryOpen(WindowOptions options, DisplayCheck display, Log log, out string failure)
+    public static RaylibWindowHost? TryOpen(WindowOptions options, DisplayCheck display, Log log, out string failure) =>
+        TryOpen(options, display, log, new RaylibTextureLoader(), new RaylibAudioDevice(), out failure);
+
+    /// <summary>
+    /// As above, with a texture loader and an audio device made beforehand (the world may already use them);
+    /// the host owns them from here on, and disposes them when it cannot open.
+    /// </summary>
+    public static RaylibWindowHost? TryOpen(WindowOptions options, DisplayCheck display, Log log,
+        RaylibTextureLoader textures, RaylibAudioDevice audio, out string failure)
+    {
+        var host = Open(options, display, log, textures, audio, out failure);
+        if (host is null)
+        {
+            textures.Dispose();
+            audio.Dispose();
+        }
+        return host;
+    }
+
+    private static RaylibWindowHost? Open(WindowOptions options, DisplayCheck display, Log log,
+        RaylibTextureLoader textures, RaylibAudioDevice audio, out string failure)
     {
         failure = display.Problem ?? "";
         if (failure.Length > 0)
@@ -47,13 +68,15 @@ public sealed class RaylibWindowHost : IDisposable
         var desktop = display.WorkArea();
         var workArea = desktop ?? DefaultArea;
         var place = WindowPlacement.Choose(workArea, new[] { display.ScreenBounds() ?? workArea }, options.Remembered);
-        RaylibAudioDevice audio;
         using (RaylibStartupLog.Route(log))
         {
             SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
             // The window layer names the X window's class after the title it is created with; the player's title
             // follows before the window is shown.
+            long opening = LoadTrace.Start();
             InitWindow(place.Width, place.Height, options.ApplicationId);
+            LoadTrace.Done(opening, "window opened");
+            opening = LoadTrace.Start();
             if (!IsWindowReady())
             {
                 failure = "the window system refused to open a window (the log says why)";
@@ -68,12 +91,11 @@ public sealed class RaylibWindowHost : IDisposable
                 SetWindowSize(place.Width, place.Height);
             }
             SetWindowPosition(place.X, place.Y);
-            // The sound device opens only once the window is up: nothing else may call raylib while the window opens.
-            audio = new RaylibAudioDevice();
+            LoadTrace.Done(opening, "window placed");
         }
         // Escape belongs to the game (it goes back a screen); closing is the window's own button.
         SetExitKey(KeyboardKey.Null);
-        return new RaylibWindowHost(options, new RaylibTextureLoader(), audio, place);
+        return new RaylibWindowHost(options, textures, audio, place);
     }
 
     private static ScreenArea DefaultArea => new(0, 0, WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
@@ -112,13 +134,23 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>Sets the window's icon and loads the text font from the assets folder.</summary>
     public void LoadAssets(string assetsRoot, Log log) => LoadAssets(assetsRoot, FontAtlas.Rasterise(assetsRoot), log);
 
-    /// <summary>Sets the window's icon and uploads a font rasterised beforehand (possibly on another thread).</summary>
-    public void LoadAssets(string assetsRoot, FontAtlas font, Log log)
+    /// <summary>
+    /// Sets the window's icon and uploads a font rasterised beforehand (possibly on another thread); an icon
+    /// decoded beforehand (<see cref="DecodeIcon"/>) is used and disposed, else it is read now.
+    /// </summary>
+    public void LoadAssets(string assetsRoot, FontAtlas font, Log log, DecodedPicture? icon = null)
     {
-        SetIcon(assetsRoot);
+        long started = LoadTrace.Start();
+        using (icon)
+        {
+            SetIcon(assetsRoot, icon);
+        }
+        LoadTrace.Done(started, "icon set");
         _textures.Log = log;
         _renderer?.Dispose();
+        long uploading = LoadTrace.Start();
         _renderer = new RaylibRenderer(_textures, TextDrawer.Create(font, log));
+        LoadTrace.Done(uploading, "font uploaded");
     }
 
     /// <summary>Runs frames until the window closes or the game quits; returns the process exit code.</summary>
@@ -129,7 +161,9 @@ public sealed class RaylibWindowHost : IDisposable
         {
             ToggleFullscreen();
         }
+        long showing = LoadTrace.Start();
         ClearWindowState(ConfigFlags.HiddenWindow);
+        LoadTrace.Done(showing, "window shown");
         // The pace is set after the first frame: holding back the very first picture only delays start-up.
         int frameRate = 0;
         long drawn = 0;
@@ -140,22 +174,40 @@ public sealed class RaylibWindowHost : IDisposable
                 FitRealClientArea();
                 NoteWindowedPlace();
             }
+            long framing = drawn == 0 ? LoadTrace.Start() : 0;
             var input = ReadInput();
             world.Frame(GetFrameTime(), input);
+            if (drawn == 0)
+            {
+                LoadTrace.Done(framing, "first frame updated");
+            }
             // Read from the frame's edges, so a quick F11 between two frames still counts.
             if (world.Input.WasPressed(InputAction.Fullscreen))
             {
                 ToggleFullscreen();
             }
+            long drawing = drawn == 0 ? LoadTrace.Start() : 0;
             BeginDrawing();
             renderer.Draw(world, GetScreenWidth(), GetScreenHeight());
+            if (drawn == 0)
+            {
+                LoadTrace.Done(drawing, "first frame submitted");
+            }
             bool capture = _options.ScreenshotPath is not null
                 && world.Time.TotalTime + 1e-6 >= _options.ScreenshotAfterSeconds;
             bool saved = capture && SaveScreenshot(_options.ScreenshotPath!, world.Log);
+            long swapping = drawn == 0 ? LoadTrace.Start() : 0;
             EndDrawing();
+            if (drawn == 0)
+            {
+                LoadTrace.Done(swapping, "first frame swapped");
+            }
             if (++drawn == 1)
             {
                 world.Log.Info("First frame drawn.");
+                LoadTrace.Memory("at the first frame");
+                // Opened only now, so the first picture does not wait for it; what played meanwhile starts now.
+                _audio.Open(world.Log);
             }
             if (world.Time.TargetFrameRate != frameRate)
             {
@@ -169,6 +221,7 @@ public sealed class RaylibWindowHost : IDisposable
             }
             if (_options.QuitAfterFrames > 0 && drawn >= _options.QuitAfterFrames)
             {
+                LoadTrace.Memory("at the last frame");
                 return 0;
             }
         }
@@ -232,9 +285,26 @@ public sealed class RaylibWindowHost : IDisposable
 
     private InputSample ReadInput() => (_input ??= new RaylibInputReader()).Read();
 
-    private static void SetIcon(string assetsRoot)
+    /// <summary>The window's icon from the assets folder, decoded without raylib (on any thread), or null.</summary>
+    public static DecodedPicture? DecodeIcon(string assetsRoot) => PngDecoder.TryDecode(IconPath(assetsRoot));
+
+    private static string IconPath(string assetsRoot) => Path.Combine(assetsRoot, "Shell", "icon.png");
+
+    private static unsafe void SetIcon(string assetsRoot, DecodedPicture? decoded)
     {
-        string path = Path.Combine(assetsRoot, "Shell", "icon.png");
+        if (decoded is not null)
+        {
+            SetWindowIcon(new Raylib_cs.Image
+            {
+                Data = (void*)decoded.Pixels,
+                Width = decoded.Width,
+                Height = decoded.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+            return;
+        }
+        string path = IconPath(assetsRoot);
         if (!File.Exists(path))
         {
             return;

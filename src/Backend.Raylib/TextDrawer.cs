@@ -15,44 +15,88 @@ public sealed unsafe class TextDrawer : IDisposable
     /// <summary>Letters taller than this on screen come from a second, larger rasterisation, so they stay sharp.</summary>
     public const float LargeTextPixels = FontAtlas.RasterisedSize * 1.5f;
 
-    private readonly TextFont _standard;
-    private readonly TextFont _letters;
+    private readonly Log _log;
+    private TextFont? _standard;
+    private FontAtlas? _standardAtlas;
+    private TextFont? _letters;
+    private FontAtlas? _lettersAtlas;
     private int[] _codepoints = new int[256];
 
-    private TextDrawer(TextFont standard, TextFont? letters)
+    private TextDrawer(FontAtlas standardAtlas, FontAtlas? lettersAtlas, Log log)
     {
-        _standard = standard;
-        _letters = letters ?? standard;
+        _standardAtlas = standardAtlas;
+        _lettersAtlas = lettersAtlas;
+        _log = log;
     }
 
     /// <summary>The font file in use, or null for raylib's built-in font.</summary>
-    public string? FontPath => _standard.FontPath;
+    public string? FontPath => _standard is not null ? _standard.FontPath : _standardAtlas?.FontPath;
 
     /// <summary>The font file drawn for <see cref="TextFace.Letters"/> (the standard one when there is none).</summary>
-    public string? LettersFontPath => _letters.FontPath;
+    public string? LettersFontPath => _letters?.FontPath ?? _lettersAtlas?.FontPath ?? FontPath;
 
     /// <summary>Rasterises and uploads the fonts at once (on the window's thread).</summary>
     public static TextDrawer Load(string assetsRoot, Log log) => Create(FontAtlas.Rasterise(assetsRoot), log);
 
-    /// <summary>Uploads rasterised fonts, or falls back to the built-in font with one warning.</summary>
+    /// <summary>
+    /// Takes rasterised fonts, each uploaded when text is first drawn in it (a first frame without text, or a
+    /// scene without letters, does not wait for it); a font that cannot be used falls back to the built-in one
+    /// with one warning.
+    /// </summary>
     public static TextDrawer Create(FontAtlas atlas, Log log)
     {
+        var letters = atlas.TakeLetters();
+        if (letters is { HasGlyphs: false })
+        {
+            WarnNoLetterFont(letters.Problem, log);
+            letters.Dispose();
+            letters = null;
+        }
+        return new TextDrawer(atlas, letters, log);
+    }
+
+    private TextFont Standard()
+    {
+        if (_standard is not null)
+        {
+            return _standard;
+        }
+        var atlas = _standardAtlas!;
+        _standardAtlas = null;
         using (atlas)
         {
-            var standard = UploadOrBuiltIn(atlas, log);
-            if (atlas.Letters is null)
-            {
-                return new TextDrawer(standard, null);
-            }
-            // Without its letter font the game still shows every letter, in the standard font.
-            var letters = atlas.Letters.HasGlyphs ? Upload(atlas.Letters, log) : null;
+            _standard = UploadOrBuiltIn(atlas, _log);
+        }
+        return _standard;
+    }
+
+    // Without its letter font the game still shows every letter, in the standard font.
+    private static void WarnNoLetterFont(string? problem, Log log) =>
+        log.Warning($"The letter font could not be used ({problem ?? "upload failed"}); letters use the text font.");
+
+    private TextFont Letters()
+    {
+        if (_letters is not null)
+        {
+            return _letters;
+        }
+        if (_lettersAtlas is null)
+        {
+            _letters = Standard();
+            return _letters;
+        }
+        var atlas = _lettersAtlas;
+        _lettersAtlas = null;
+        using (atlas)
+        {
+            var letters = Upload(atlas, _log);
             if (letters is null)
             {
-                log.Warning($"The letter font could not be used ({atlas.Letters.Problem ?? "upload failed"}); " +
-                            "letters use the text font.");
+                WarnNoLetterFont(null, _log);
             }
-            return new TextDrawer(standard, letters);
+            _letters = letters ?? Standard();
         }
+        return _letters;
     }
 
     /// <summary>Draws a text command centred on a screen point, aligned inside a box of the given width.</summary>
@@ -65,7 +109,7 @@ public sealed unsafe class TextDrawer : IDisposable
         }
         int count = FillCodepoints(text);
         int lines = CountLines(count);
-        var face = command.Face == TextFace.Letters ? _letters : _standard;
+        var face = command.Face == TextFace.Letters ? Letters() : Standard();
         float spacing = fontPixels * face.SpacingPerPixel;
         var font = face.For(fontPixels);
         var colour = ColorConversion.ToRaylib(command.Color);
@@ -116,11 +160,17 @@ public sealed unsafe class TextDrawer : IDisposable
 
     public void Dispose()
     {
-        if (!ReferenceEquals(_letters, _standard))
+        _standardAtlas?.Dispose();
+        _standardAtlas = null;
+        _lettersAtlas?.Dispose();
+        _lettersAtlas = null;
+        if (_letters is not null && !ReferenceEquals(_letters, _standard))
         {
             _letters.Dispose();
         }
-        _standard.Dispose();
+        _standard?.Dispose();
+        _letters = null;
+        _standard = null;
     }
 
     private static TextFont UploadOrBuiltIn(FontAtlas atlas, Log log)
@@ -141,7 +191,9 @@ public sealed unsafe class TextDrawer : IDisposable
                         "those characters are left blank.");
         }
         string? path = atlas.FontPath;
+        long started = LoadTrace.Start();
         var font = atlas.Upload();
+        LoadTrace.Done(started, "font atlas uploaded", $"{path} {font.Texture.Width}x{font.Texture.Height}x{font.Texture.Mipmaps}");
         if (!IsFontValid(font))
         {
             UnloadFont(font);

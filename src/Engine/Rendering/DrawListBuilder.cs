@@ -6,8 +6,15 @@ namespace KucukManav.Engine;
 /// </summary>
 internal sealed class DrawListBuilder
 {
+    private readonly bool _noteDrawn;
     private RenderList _list = new();
     private long _frame;
+
+    /// <param name="noteDrawn">
+    /// Whether widgets learn they were drawn (what taps and focus go by); a look ahead at a frame not yet drawn
+    /// passes false.
+    /// </param>
+    public DrawListBuilder(bool noteDrawn = true) => _noteDrawn = noteDrawn;
 
     public void Build(IReadOnlyList<GameObject> roots, RenderList list, long frame)
     {
@@ -54,8 +61,11 @@ internal sealed class DrawListBuilder
                 _list.Add(SpriteCommand(sprite), sprite.SortingOrder, isUi: false);
                 break;
             case Graphic graphic when graphic.Enabled:
-                graphic.LastDrawKey = (canvasOrder, _list.Count);
-                graphic.LastDrawFrame = _frame;
+                if (_noteDrawn)
+                {
+                    graphic.LastDrawKey = (canvasOrder, _list.Count);
+                    graphic.LastDrawFrame = _frame;
+                }
                 int before = _list.Count;
                 graphic.Draw(_list, canvasOrder);
                 if (_list.Count > before)

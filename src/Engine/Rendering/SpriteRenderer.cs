@@ -1,9 +1,27 @@
 namespace KucukManav.Engine;
 
-/// <summary>Draws a sprite centred on its object, at its native size times the object's scale.</summary>
+/// <summary>
+/// Draws a sprite centred on its object, at its native size times the object's scale; with a <see cref="Size"/>
+/// and no sprite ever set, a plain coloured shape. A sprite set but missing (null, because its file could not be
+/// loaded) is left out rather than drawn as a blank box; the loader has logged it.
+/// </summary>
 public sealed class SpriteRenderer : Component
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+    private bool _pictureSet;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            _pictureSet = true;
+        }
+    }
+
+    /// <summary>True when a sprite was set and did not load: nothing is drawn.</summary>
+    public bool IsPictureMissing => _pictureSet && _sprite is null;
 
     public Color Color { get; set; } = Color.White;
 
@@ -17,5 +35,5 @@ public sealed class SpriteRenderer : Component
     /// <summary>Draws at this world size instead of the sprite's own (for plain coloured shapes too).</summary>
     public System.Numerics.Vector2? Size { get; set; }
 
-    internal bool ShouldDraw => Visible && Enabled && (Sprite is not null || Size is not null) && Color.A > 0f;
+    internal bool ShouldDraw => Visible && Enabled && (Sprite is not null || (Size is not null && !_pictureSet)) && Color.A > 0f;
 }

@@ -36,6 +36,21 @@ public static class LoadTrace
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Prefix}{text} {milliseconds:0.0} ms"));
     }
 
+    /// <summary>Writes "trace: memory MOMENT ..." with the managed heap's size and the process's resident memory.</summary>
+    public static void Memory(string moment)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+        var info = GC.GetGCMemoryInfo();
+        double committed = info.TotalCommittedBytes / 1048576.0;
+        double used = GC.GetTotalMemory(false) / 1048576.0;
+        double resident = Environment.WorkingSet / 1048576.0;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{Prefix}memory {moment}: managed heap {used:0.0} MiB in use, {committed:0.0} MiB committed; resident {resident:0.0} MiB"));
+    }
+
     /// <summary>Writes "trace: WHAT" at this moment, for the benchmark to time on arrival.</summary>
     public static void Mark(string what)
     {

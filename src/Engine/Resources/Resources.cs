@@ -37,7 +37,7 @@ public sealed class Resources
         string? file = Locate(path, ".png");
         if (file is null)
         {
-            _log.Warning($"Picture \"{path}\" is missing from {Root}; it is left out.");
+            _log.Warning($"Picture \"{path}\" is missing: there is no {FullPath(path, ".png")}; it is left out.");
         }
         else
         {

@@ -9,12 +9,29 @@ public enum ImageFill
     Horizontal,
 }
 
-/// <summary>A picture (or a plain coloured rectangle when it has none) on the user interface.</summary>
+/// <summary>
+/// A picture on the user interface, or a plain coloured rectangle when no picture is ever set. A picture set but
+/// missing (null, because its file could not be loaded) is left out: the loader has logged it, and a blank box
+/// would look like a fault to the child.
+/// </summary>
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private Sprite? _sprite;
+    private bool _pictureSet;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            _pictureSet = true;
+        }
+    }
+
+    /// <summary>True when a picture was set and did not load: nothing is drawn.</summary>
+    public bool IsPictureMissing => _pictureSet && _sprite is null;
 
     public ImageFill Fill { get; set; } = ImageFill.Simple;
 
@@ -35,7 +52,7 @@ public sealed class Image : Graphic
 
     internal override void Draw(RenderList list, int order)
     {
-        if (Color.A <= 0f)
+        if (Color.A <= 0f || IsPictureMissing)
         {
             return;
         }

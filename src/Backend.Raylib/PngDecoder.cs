@@ -1,0 +1,187 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace KucukManav.Backend.Raylib;
+
+/// <summary>
+/// Decodes the PNG files the game's own tools write (8-bit RGB or RGBA, not interlaced) into RGBA pixels, in
+/// managed code, so pictures can be decoded on worker threads while the window opens. Anything else (a palette,
+/// grey, 16 bits, interlacing, a transparency chunk) gives null, and the caller decodes it the usual way.
+/// </summary>
+public static class PngDecoder
+{
+    private const int ColourRgb = 2;
+    private const int ColourRgba = 6;
+
+    private static ReadOnlySpan<byte> Signature => new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+
+    /// <summary>The picture's pixels as RGBA rows, or null when the file is unreadable or not of the kind above.</summary>
+    public static DecodedPicture? TryDecode(string fullPath)
+    {
+        try
+        {
+            return Decode(File.ReadAllBytes(fullPath));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>As <see cref="TryDecode"/>, for a file's bytes.</summary>
+    public static DecodedPicture? Decode(byte[] file)
+    {
+        if (file.Length < 33 || !file.AsSpan(0, 8).SequenceEqual(Signature))
+        {
+            return null;
+        }
+        int width = 0, height = 0, channels = 0;
+        var compressed = new MemoryStream();
+        int at = 8;
+        while (at + 8 <= file.Length)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
+            uint type = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(at + 4));
+            int data = at + 8;
+            if (length < 0 || data + length > file.Length)
+            {
+                return null;
+            }
+            switch (type)
+            {
+                case 0x49484452: // IHDR
+                    if (length < 13 || !TryReadHeader(file.AsSpan(data, 13), out width, out height, out channels))
+                    {
+                        return null;
+                    }
+                    break;
+                case 0x74524E53: // tRNS: a transparent colour key, which only the usual decoder applies
+                case 0x504C5445: // PLTE
+                    return null;
+                case 0x49444154: // IDAT
+                    compressed.Write(file, data, length);
+                    break;
+                case 0x49454E44: // IEND
+                    return channels == 0 ? null : Inflate(compressed, width, height, channels);
+            }
+            at = data + length + 4;
+        }
+        return null;
+    }
+
+    private static bool TryReadHeader(ReadOnlySpan<byte> header, out int width, out int height, out int channels)
+    {
+        width = BinaryPrimitives.ReadInt32BigEndian(header);
+        height = BinaryPrimitives.ReadInt32BigEndian(header[4..]);
+        byte depth = header[8], colour = header[9], compression = header[10], filter = header[11], interlace = header[12];
+        channels = colour switch
+        {
+            ColourRgb => 3,
+            ColourRgba => 4,
+            _ => 0,
+        };
+        // A limit far above any picture of the game keeps a damaged header from asking for gigabytes.
+        bool sized = width > 0 && height > 0 && (long)width * height <= 16384L * 16384L;
+        return sized && channels > 0 && depth == 8 && compression == 0 && filter == 0 && interlace == 0;
+    }
+
+    private static DecodedPicture Inflate(MemoryStream compressed, int width, int height, int channels)
+    {
+        compressed.Position = 0;
+        int stride = width * channels;
+        var previous = new byte[stride];
+        var current = new byte[stride];
+        var picture = new DecodedPicture(width, height);
+        try
+        {
+            using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
+            Span<byte> filterType = stackalloc byte[1];
+            for (int y = 0; y < height; y++)
+            {
+                inflater.ReadExactly(filterType);
+                inflater.ReadExactly(current);
+                Unfilter(filterType[0], current, previous, channels);
+                Expand(current, picture.Row(y), channels);
+                (previous, current) = (current, previous);
+            }
+        }
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
+        {
+            picture.Dispose();
+            throw new InvalidDataException("The picture's data ends early or is damaged.", e);
+        }
+        return picture;
+    }
+
+    private static void Unfilter(byte type, Span<byte> row, ReadOnlySpan<byte> above, int bpp)
+    {
+        switch (type)
+        {
+            case 0:
+                return;
+            case 1:
+                for (int i = bpp; i < row.Length; i++)
+                {
+                    row[i] += row[i - bpp];
+                }
+                return;
+            case 2:
+                for (int i = 0; i < row.Length; i++)
+                {
+                    row[i] += above[i];
+                }
+                return;
+            case 3:
+                for (int i = 0; i < bpp; i++)
+                {
+                    row[i] += (byte)(above[i] >> 1);
+                }
+                for (int i = bpp; i < row.Length; i++)
+                {
+                    row[i] += (byte)((row[i - bpp] + above[i]) >> 1);
+                }
+                return;
+            case 4:
+                for (int i = 0; i < bpp; i++)
+                {
+                    row[i] += above[i];
+                }
+                for (int i = bpp; i < row.Length; i++)
+                {
+                    row[i] += Paeth(row[i - bpp], above[i], above[i - bpp]);
+                }
+                return;
+            default:
+                throw new InvalidDataException($"Unknown PNG row filter {type}.");
+        }
+    }
+
+    private static byte Paeth(byte left, byte up, byte upLeft)
+    {
+        int estimate = left + up - upLeft;
+        int toLeft = Math.Abs(estimate - left);
+        int toUp = Math.Abs(estimate - up);
+        int toUpLeft = Math.Abs(estimate - upLeft);
+        if (toLeft <= toUp && toLeft <= toUpLeft)
+        {
+            return left;
+        }
+        return toUp <= toUpLeft ? up : upLeft;
+    }
+
+    private static void Expand(ReadOnlySpan<byte> row, Span<byte> rgba, int channels)
+    {
+        if (channels == 4)
+        {
+            row.CopyTo(rgba);
+            return;
+        }
+        for (int source = 0, target = 0; source < row.Length; source += 3, target += 4)
+        {
+            rgba[target] = row[source];
+            rgba[target + 1] = row[source + 1];
+            rgba[target + 2] = row[source + 2];
+            rgba[target + 3] = 255;
+        }
+    }
+}
