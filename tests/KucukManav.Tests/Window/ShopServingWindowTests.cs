@@ -62,49 +62,10 @@ public sealed class ShopServingWindowTests
             wait $app
             exit 0
             """);
-        string errors = "";
-        for (int attempt = 0; attempt < 4; attempt++)
-        {
-            errors = RunUnderOwnScreen(script, scratch.Path);
-            if (!errors.Contains("Xvfb failed to start", StringComparison.Ordinal))
-            {
-                break;
-            }
-        }
+        string errors = OwnScreen.Run(script, scratch.Path, Width, Height, TimeSpan.FromMinutes(2));
         string log = File.Exists(output) ? File.ReadAllText(output) : "";
         Assert.True(log.Contains("First frame drawn.", StringComparison.Ordinal), $"the app drew nothing\n{log}\n{errors}");
         return log;
-    }
-
-    /// <summary>On a screen of its own: clicks go to whatever window is under the pointer.</summary>
-    private static string RunUnderOwnScreen(string script, string scratch)
-    {
-        var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var argument in new[] { "-n", FreeDisplayNumber(), "-s", $"-screen 0 {Width}x{Height}x24", "bash", script })
-        {
-            start.ArgumentList.Add(argument);
-        }
-        start.Environment["XDG_STATE_HOME"] = Path.Combine(scratch, "state");
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(scratch, "data");
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
-        var errors = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The app under Xvfb did not finish.");
-        }
-        return errors.Result;
-    }
-
-    private static string FreeDisplayNumber()
-    {
-        int number = 6000 + (int)((Environment.ProcessId * 11L + Environment.TickCount64) % 3000);
-        while (File.Exists($"/tmp/.X{number}-lock"))
-        {
-            number++;
-        }
-        return number.ToString(CultureInfo.InvariantCulture);
     }
 }
 
