@@ -251,19 +251,25 @@ public sealed class World
                 continue;
             }
             component.Pooled = true;
-            Routines.StopAll(component);
-            if (component is Collider2D collider)
-            {
-                Physics.Forget(collider);
-            }
-            Ui.Forget(component);
-            Focus.Forget(component);
+            StopServices(component);
         }
         var children = target.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             ForgetTree(children[i]);
         }
+    }
+
+    /// <summary>Takes a component out of the world's routines, physics, UI and focus, as removal needs.</summary>
+    private void StopServices(Component component)
+    {
+        Routines.StopAll(component);
+        if (component is Collider2D collider)
+        {
+            Physics.Forget(collider);
+        }
+        Ui.Forget(component);
+        Focus.Forget(component);
     }
 
     private void RegisterTree(GameObject target)
@@ -440,13 +446,7 @@ public sealed class World
             }
             component.InvokeDestroy();
             component.IsDestroyed = true;
-            Routines.StopAll(component);
-            if (component is Collider2D collider)
-            {
-                Physics.Forget(collider);
-            }
-            Ui.Forget(component);
-            Focus.Forget(component);
+            StopServices(component);
         }
         var children = target.ChildList;
         for (int i = 0; i < children.Count; i++)
