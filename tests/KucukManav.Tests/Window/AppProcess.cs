@@ -62,13 +62,23 @@ public static class AppProcess
         {
             start.FileName = TestPrograms.DotnetHost;
         }
-        start.ArgumentList.Add(AppAssembly);
+        return Launch(start, AppAssembly, arguments, scratch.Path, environment);
+    }
+
+    /// <summary>
+    /// Runs a prepared start (its file name and leading arguments set) with the app's assembly and arguments,
+    /// keeping the settings and the log in <paramref name="scratch"/>, never in the user's own folders.
+    /// </summary>
+    public static Result Launch(ProcessStartInfo start, string assembly, IEnumerable<string> arguments,
+        string scratch, IReadOnlyDictionary<string, string?>? environment)
+    {
+        start.ArgumentList.Add(assembly);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
-        start.Environment["XDG_STATE_HOME"] = Path.Combine(scratch.Path, "state");
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(scratch.Path, "data");
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(scratch, "state");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(scratch, "data");
         if (environment is not null)
         {
             foreach (var (name, value) in environment)

@@ -10,7 +10,6 @@ namespace KucukManav.Tests.App.StartCheck;
 /// </summary>
 public sealed class LoneProgram : IDisposable
 {
-    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(2);
     private readonly TempFolder _folder = new();
 
     public LoneProgram()
@@ -60,30 +59,7 @@ public sealed class LoneProgram : IDisposable
             UseShellExecute = false,
             WorkingDirectory = workingDirectory,
         };
-        start.ArgumentList.Add(Assembly);
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        // Settings and the log stay in the scratch folder, never in the user's own.
-        start.Environment["XDG_STATE_HOME"] = Path.Combine(Folder, "state");
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "data");
-        if (environment is not null)
-        {
-            foreach (var (name, value) in environment)
-            {
-                start.Environment[name] = value;
-            }
-        }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangGuard))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The app did not finish: {string.Join(' ', start.ArgumentList)}");
-        }
-        return new AppProcess.Result(process.ExitCode, output.Result, errors.Result);
+        return AppProcess.Launch(start, Assembly, arguments, Folder, environment);
     }
 
     public void Dispose() => _folder.Dispose();
