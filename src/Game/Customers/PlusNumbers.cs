@@ -1,12 +1,13 @@
+using System.Collections.Immutable;
 using KucukManav.Game.Shell;
 
 namespace KucukManav.Game.Customers;
 
-/// <summary>The coin texts "+5", "+12" a served customer shows, each made once.</summary>
+/// <summary>The coin texts "+5", "+12" a served customer shows, all made once when the type is first used.</summary>
 public static class PlusNumbers
 {
     private const int Cached = 1000;
-    private static readonly string[] Texts = new string[Cached];
+    private static readonly ImmutableArray<string> Texts = Make();
 
     public static string Of(int value)
     {
@@ -14,6 +15,16 @@ public static class PlusNumbers
         {
             return "+" + NumberStrings.Of(value);
         }
-        return Texts[value] ??= "+" + NumberStrings.Of(value);
+        return Texts[value];
+    }
+
+    private static ImmutableArray<string> Make()
+    {
+        var texts = ImmutableArray.CreateBuilder<string>(Cached);
+        for (int value = 0; value < Cached; value++)
+        {
+            texts.Add("+" + NumberStrings.Of(value));
+        }
+        return texts.MoveToImmutable();
     }
 }

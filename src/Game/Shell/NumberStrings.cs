@@ -1,15 +1,17 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace KucukManav.Game.Shell;
 
 /// <summary>
-/// Decimal texts of whole numbers, made once and reused, so labels that change every frame allocate nothing.
+/// Decimal texts of whole numbers, all made once when the type is first used and never changed afterwards, so
+/// labels that change every frame allocate nothing.
 /// </summary>
 public static class NumberStrings
 {
     private const int Cached = 10000;
-    private static readonly string[] Plain = new string[Cached];
-    private static readonly string[] TwoDigits = new string[100];
+    private static readonly ImmutableArray<string> Plain = Make(Cached, "0");
+    private static readonly ImmutableArray<string> TwoDigits = Make(100, "00");
 
     /// <summary>The number in plain decimal ("7", "120").</summary>
     public static string Of(int value)
@@ -18,7 +20,7 @@ public static class NumberStrings
         {
             return value.ToString(CultureInfo.InvariantCulture);
         }
-        return Plain[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        return Plain[value];
     }
 
     /// <summary>The number with at least two digits ("07"), as the clock shows minutes and seconds.</summary>
@@ -28,6 +30,16 @@ public static class NumberStrings
         {
             return value.ToString("00", CultureInfo.InvariantCulture);
         }
-        return TwoDigits[value] ??= value.ToString("00", CultureInfo.InvariantCulture);
+        return TwoDigits[value];
+    }
+
+    private static ImmutableArray<string> Make(int count, string format)
+    {
+        var texts = ImmutableArray.CreateBuilder<string>(count);
+        for (int value = 0; value < count; value++)
+        {
+            texts.Add(value.ToString(format, CultureInfo.InvariantCulture));
+        }
+        return texts.MoveToImmutable();
     }
 }
