@@ -103,7 +103,7 @@ public sealed partial class GamePlayManager
 
     private List<Item> ReadCatalogue() => new ParseObjects(Resources).Parse(CataloguePath, Level);
 
-    private List<Item> LayOutCounter(List<Item> catalogue) => CaseArea!.Require<CaseManager>().SetCases(Level, catalogue);
+    private List<Item> LayOutCounter(List<Item> catalogue) => Counter!.SetCases(Level, catalogue);
 
     private void DropInCase(int position)
     {

@@ -33,6 +33,7 @@ public sealed partial class GamePlayManager : Component
     public Label? CashText;
     public Label? PointText;
     public GameObject? CaseArea;
+    public CaseManager? Counter;
     public GameObject? SlotArea;
     public GameObject? StatsPanel;
     public GameObject? FlyingStars;

@@ -47,6 +47,7 @@ public static class PlaySceneBuilder
         var overlays = PlayOverlaysBuilder.Build(world);
 
         manager.CaseArea = caseArea;
+        manager.Counter = caseArea.GetComponent<CaseManager>();
         manager.CaseDropIns = dropIns;
         manager.SlotArea = slots.Area;
         manager.Drag = drag;
