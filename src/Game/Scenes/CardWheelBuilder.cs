@@ -56,6 +56,11 @@ public static class CardWheelBuilder
             cards.Add((CardAngle(i), Card(world, wheel, i, Goods[i].Id, Goods[i].Name)));
         }
         wheel.LocalRotation = StartAngle;
+        var scalers = new CardScaler[cards.Count];
+        for (int i = 0; i < scalers.Length; i++)
+        {
+            scalers[i] = cards[i].Card.Require<CardScaler>();
+        }
 
         // The card names are spoken by the persistent holder's second player; a silent scene has none.
         var voice = AudioHolder.Players(world)?.Other;
@@ -63,8 +68,10 @@ public static class CardWheelBuilder
         scroll.Family = world.Services.Find<Family.FamilySession>();
         scroll.Origin = wheel;
         scroll.Voice = voice;
+        scroll.Cards = scalers;
         var locks = area.AddComponent<OpenLocks>();
-        locks.Cards = wheel;
+        locks.Wheel = wheel;
+        locks.Cards = scalers;
         locks.Voice = voice;
 
         // The keys go round the ring in the order of the cards' angles, anticlockwise.
