@@ -72,14 +72,7 @@ public sealed partial class GamePlayManager
         if (drag is not null)
         {
             drag.Enabled = false;
-        }
-        var inFlight = drag?.CopyContainer;
-        if (inFlight is not null)
-        {
-            for (int i = 0; i < inFlight.ChildCount; i++)
-            {
-                World.Destroy(inFlight.GetChild(i));
-            }
+            drag.ClearCopiesInFlight();
         }
         SetText(TimerText, ClockText.Of(0, 0));
         EndOfLevel = true;

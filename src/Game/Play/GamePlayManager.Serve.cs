@@ -128,10 +128,9 @@ public sealed partial class GamePlayManager
     {
         var parts = CustomerFigure.Parts(figure);
         var coin = parts.CoinText!;
-        var holder = parts.BarHolder!;
-        for (int i = 0; i < holder.ChildCount; i++)
+        for (int i = 0; i < parts.BarParts.Count; i++)
         {
-            var part = holder.GetChild(i);
+            var part = parts.BarParts[i];
             if (part != coin)
             {
                 part.SetActive(false);
