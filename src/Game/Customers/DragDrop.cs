@@ -195,6 +195,7 @@ public sealed class DragDrop : Component
     /// <summary>Takes every copy still out (held, lifted or flying) off the screen, as the level's time runs out.</summary>
     public void ClearCopiesInFlight()
     {
+        DropHeld();
         for (int i = 0; i < _out.Count; i++)
         {
             var item = _out[i];
@@ -204,8 +205,6 @@ public sealed class DragDrop : Component
             }
         }
         _out.Clear();
-        HeldCopy = null;
-        PressedOnGood = false;
     }
 
     private void ForgetReturnedCopies()
