@@ -51,8 +51,8 @@ public sealed partial class GamePlayManager
                 _timerAnimation.Play();
             }
         }
-        SetText(TimerText, TimeLeft > 60f ? FullMinuteText : ClockText.Of(TimeLeft));
-        SetText(CounterText, NumberStrings.Of(SatisfiedCustomers));
+        SetText(TimerText, TimeLeft > 60f ? FullMinuteText : Numbers.Clock(TimeLeft));
+        SetText(CounterText, Numbers.Plain(SatisfiedCustomers));
 
         if (Level == 1 && FirstTime && FirstSlotWaits())
         {
@@ -74,7 +74,7 @@ public sealed partial class GamePlayManager
             drag.Enabled = false;
             drag.ClearCopiesInFlight();
         }
-        SetText(TimerText, ClockText.Of(0, 0));
+        SetText(TimerText, Numbers.Clock(0, 0));
         EndOfLevel = true;
         LevelResult();
     }

@@ -83,8 +83,8 @@ public sealed partial class GamePlayManager
             return;
         }
         SetBobbing(figure);
-        SetText(CashText, NumberStrings.Of(TotalCash));
-        ShowCoinText(figure, slot.CustomerTotal);
+        SetText(CashText, Numbers.Plain(TotalCash));
+        ShowCoinText(figure, Numbers.Plus(slot.CustomerTotal));
         CustomerFigure.Bubble(figure).SetActive(false);
         if (Other is null)
         {
@@ -124,7 +124,7 @@ public sealed partial class GamePlayManager
     /// Shows "+" and the customer's total where the patience bar was. The bar itself goes away: a served customer
     /// has nothing left to wait for, but the coin text stays readable while the customer walks off.
     /// </summary>
-    private static void ShowCoinText(GameObject figure, int total)
+    private static void ShowCoinText(GameObject figure, string text)
     {
         var parts = CustomerFigure.Parts(figure);
         var coin = parts.CoinText!;
@@ -139,7 +139,7 @@ public sealed partial class GamePlayManager
         var label = coin.GetComponent<Label>();
         if (label is not null)
         {
-            label.Text = PlusNumbers.Of(total);
+            label.Text = text;
         }
         coin.SetActive(true);
         coin.GetComponent<TextAnimation>()?.Play();

@@ -57,8 +57,8 @@ public sealed partial class GamePlayManager
         }
         TotalCash = Settings.GetInt(StoredKeys.TotalCash);
         TotalPoint = Settings.GetInt(StoredKeys.TotalPoint);
-        SetText(CashText, NumberStrings.Of(TotalCash));
-        SetText(PointText, NumberStrings.Of(TotalPoint));
+        SetText(CashText, Numbers.Plain(TotalCash));
+        SetText(PointText, Numbers.Plain(TotalPoint));
 
         StartRoutine(StartLevel());
     }

@@ -48,6 +48,7 @@ public static class PlaySceneBuilder
 
         manager.CaseArea = caseArea;
         manager.Counter = caseArea.GetComponent<CaseManager>();
+        manager.Numbers = NumberTexts.Of(world);
         manager.CaseDropIns = dropIns;
         manager.SlotArea = slots.Area;
         manager.Drag = drag;

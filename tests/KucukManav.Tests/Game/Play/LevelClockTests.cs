@@ -1,5 +1,6 @@
 using KucukManav.Engine;
 using KucukManav.Game.Play;
+using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Play;
 
@@ -15,7 +16,7 @@ public sealed class LevelClockTests
     [InlineData(50f, "00:50")]
     public void The_clock_text_shows_whole_minutes_and_seconds(float seconds, string expected)
     {
-        Assert.Equal(expected, ClockText.Of(seconds));
+        Assert.Equal(expected, new NumberTexts().Clock(seconds));
     }
 
     [Theory]
