@@ -23,7 +23,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
             Singletons.Of(World).Register(self);
             return;
         }
-        if (InstanceIn(World) is not null)
+        if (InstanceIn(World) is { } registered && registered != self)
         {
             // Switched off at once so the copy's own players never start before the end-of-frame removal.
             GameObject.SetActive(false);
