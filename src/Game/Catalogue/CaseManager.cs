@@ -12,6 +12,13 @@ public sealed partial class CaseManager : Component
     public const string TooFewGoodsLine = "Object size cannot be under 4";
 
     public GameObject? CaseArea;
+
+    /// <summary>
+    /// The counter's places in layout order, as its builder makes them: case positions 0..3, then pick zones 4..11
+    /// (zone J+4 the left half of case J, J+8 its right half).
+    /// </summary>
+    public IReadOnlyList<GameObject> Places { get; set; } = [];
+
     public List<Item> SelectedObjects = new();
 
     /// <summary>Lays the counter out for <paramref name="level"/> and returns <see cref="SelectedObjects"/> itself.</summary>
@@ -26,37 +33,37 @@ public sealed partial class CaseManager : Component
         SelectedObjects.Clear();
         if (level == 1)
         {
-            LayOutFirstLevel(area, itemList);
+            LayOutFirstLevel(itemList);
             return SelectedObjects;
         }
-        if (area.ChildCount < ChildCount)
+        if (Places.Count < ChildCount)
         {
             throw new InvalidOperationException(
-                $"The counter \"{area.Name}\" has {area.ChildCount} children; the layout needs {ChildCount} (4 cases, 8 pick zones).");
+                $"The counter \"{area.Name}\" has {Places.Count} places; the layout needs {ChildCount} (4 cases, 8 pick zones).");
         }
         var picker = new CasePicker(itemList, Random, level);
         for (int position = 0; position < PositionCount; position++)
         {
             LayOutPosition(level, position, picker);
-            area.GetChild(position).SetActive(true);
+            Places[position].SetActive(true);
         }
         return SelectedObjects;
     }
 
-    /// <summary>Hides every child of the counter, in index order.</summary>
+    /// <summary>Hides every place of the counter, in layout order.</summary>
     public void ClearAllSlots()
     {
-        var area = RequireCaseArea();
-        for (int i = 0; i < area.ChildCount; i++)
+        RequireCaseArea();
+        for (int i = 0; i < Places.Count; i++)
         {
-            area.GetChild(i).SetActive(false);
+            Places[i].SetActive(false);
         }
     }
 
-    private void LayOutFirstLevel(GameObject area, List<Item> itemList)
+    private void LayOutFirstLevel(List<Item> itemList)
     {
         var picker = new CasePicker(itemList, Random, 1);
-        for (int i = 0; i < area.ChildCount; i++)
+        for (int i = 0; i < Places.Count; i++)
         {
             if (i == 0 && itemList.Count < 4)
             {
@@ -68,7 +75,7 @@ public sealed partial class CaseManager : Component
             }
             else
             {
-                area.GetChild(i).SetActive(false);
+                Places[i].SetActive(false);
             }
         }
     }
@@ -120,7 +127,7 @@ public sealed partial class CaseManager : Component
 
     private void ShowSingle(int position, Item good)
     {
-        var child = RequireCaseArea().GetChild(position);
+        var child = Places[position];
         SetCasePicture(child, "Cases/single/" + good.Image + "_yer");
         Fill(position, good);
         child.SetActive(true);
@@ -141,13 +148,12 @@ public sealed partial class CaseManager : Component
 
     private void ShowDoubleFrom(int position, Item first, int firstZone, int otherZone, CasePicker picker)
     {
-        var area = RequireCaseArea();
         Fill(firstZone, first);
-        area.GetChild(firstZone).SetActive(true);
+        Places[firstZone].SetActive(true);
         var partner = picker.Partner(first);
         Fill(otherZone, partner);
-        area.GetChild(otherZone).SetActive(true);
-        var child = area.GetChild(position);
+        Places[otherZone].SetActive(true);
+        var child = Places[position];
         SetCasePicture(child, "Cases/double/" + partner.Common + "_yer");
         SetColliderEnabled(child, false);
         child.SetActive(true);
@@ -155,7 +161,7 @@ public sealed partial class CaseManager : Component
 
     private void Fill(int childIndex, Item good)
     {
-        var child = RequireCaseArea().GetChild(childIndex);
+        var child = Places[childIndex];
         var holder = child.GetComponent<CaseItem>()
             ?? throw new InvalidOperationException($"Counter child {childIndex} (\"{child.Name}\") has no CaseItem.");
         holder.Id = good.Id;

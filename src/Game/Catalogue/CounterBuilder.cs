@@ -27,15 +27,18 @@ public static class CounterBuilder
             front.Size = CounterLayout.CounterSize;
             front.Color = Color.FromRgb(201, 138, 62);
         }
+        var places = new GameObject[CaseManager.ChildCount];
         for (int position = 0; position < CaseManager.PositionCount; position++)
         {
-            BuildCasePosition(world, area, position);
+            places[position] = BuildCasePosition(world, area, position);
         }
         for (int zone = CaseManager.LeftZoneOffset; zone < CaseManager.ChildCount; zone++)
         {
-            BuildPickZone(world, area, zone);
+            places[zone] = BuildPickZone(world, area, zone);
         }
-        area.AddComponent<CaseManager>().CaseArea = area;
+        var manager = area.AddComponent<CaseManager>();
+        manager.CaseArea = area;
+        manager.Places = places;
         return area;
     }
 
@@ -55,7 +58,7 @@ public static class CounterBuilder
     /// <summary>The name of a case position's sparkle burst.</summary>
     public const string SparkleName = "Sparkle";
 
-    private static void BuildCasePosition(World world, GameObject area, int position)
+    private static GameObject BuildCasePosition(World world, GameObject area, int position)
     {
         var place = world.CreateObject("Case" + position, area);
         PlaceAt(place, CounterLayout.CasePosition(position));
@@ -72,9 +75,10 @@ public static class CounterBuilder
         sparkle.BurstCount = 16;
         sparkle.SortingOrder = CounterLayout.SparkleSortingOrder;
         place.SetActive(false);
+        return place;
     }
 
-    private static void BuildPickZone(World world, GameObject area, int zone)
+    private static GameObject BuildPickZone(World world, GameObject area, int zone)
     {
         string side = zone < CaseManager.RightZoneOffset ? "Left" : "Right";
         var pick = world.CreateObject("Case" + (zone % CaseManager.PositionCount) + side, area);
@@ -89,6 +93,7 @@ public static class CounterBuilder
         pick.AddComponent<PolygonCollider2D>().Points = Rectangle(left, right);
         pick.AddComponent<CaseItem>();
         pick.SetActive(false);
+        return pick;
     }
 
     private static void PlaceAt(GameObject target, Vector2 world) => target.Position = new Vector3(world.X, world.Y, 0f);

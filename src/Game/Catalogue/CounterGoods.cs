@@ -18,16 +18,17 @@ public static class CounterGoods
     /// in place order. A double case's own object keeps a stale id with its press area off; its halves are what
     /// the child picks, so it is left out. Fills a list the caller keeps, so a frame loop makes no garbage.
     /// </summary>
-    public static void Pickable(GameObject? caseArea, List<PickableGood> into)
+    public static void Pickable(CaseManager? counter, List<PickableGood> into)
     {
         into.Clear();
-        if (caseArea is null)
+        if (counter is null)
         {
             return;
         }
-        for (int i = 0; i < caseArea.ChildCount; i++)
+        var places = counter.Places;
+        for (int i = 0; i < places.Count; i++)
         {
-            var place = caseArea.GetChild(i);
+            var place = places[i];
             if (!place.ActiveSelf)
             {
                 continue;
@@ -43,6 +44,10 @@ public static class CounterGoods
             into.Add(new PickableGood(good, place.Position, pickPoint, pressArea is not null));
         }
     }
+
+    /// <summary>The same for the counter object itself, as a scripted player that holds only the scene has it.</summary>
+    public static void Pickable(GameObject? caseArea, List<PickableGood> into) =>
+        Pickable(caseArea?.GetComponent<CaseManager>(), into);
 
     private static Vector2 Centre(GameObject place, PolygonCollider2D pressArea)
     {

@@ -6,7 +6,7 @@ namespace KucukManav.Game.Catalogue;
 
 /// <summary>
 /// Opens the card collection: unlocks the cards of the goods met so far and marks, turns to and names the goods
-/// the next level brings. Each card holds its picture (child 0, whose child 0 is the lock) and the new mark (child 1).
+/// the next level brings. Each card's scaler holds its picture, lock and new mark.
 /// </summary>
 public sealed class OpenLocks : Component
 {
@@ -15,7 +15,11 @@ public sealed class OpenLocks : Component
     public const int RestingCard = 15;
 
     public int Level;
-    public GameObject? Cards;
+    /// <summary>The ring the cards sit on; turning it brings a new card into view.</summary>
+    public GameObject? Wheel;
+
+    /// <summary>The ring's cards in place order.</summary>
+    public IReadOnlyList<CardScaler> Cards { get; set; } = [];
     public List<Item> ItemList = new();
     public OtherSounds? Voice;
 
@@ -23,20 +27,15 @@ public sealed class OpenLocks : Component
     {
         Level = Settings.GetInt(StoredKeys.Level);
         ItemList = new ParseObjects(Resources).Parse(CataloguePath, Level);
-        if (Cards is null)
+        for (int i = 0; i < Cards.Count; i++)
         {
-            return;
-        }
-        for (int i = 0; i < Cards.ChildCount; i++)
-        {
-            OpenCard(Cards.GetChild(i), i);
+            OpenCard(Cards[i], i);
         }
     }
 
-    private void OpenCard(GameObject card, int index)
+    private void OpenCard(CardScaler scaler, int index)
     {
-        var scaler = card.GetComponent<CardScaler>();
-        if (scaler?.Picture is null)
+        if (scaler.Picture is null)
         {
             return;
         }
@@ -57,8 +56,11 @@ public sealed class OpenLocks : Component
             return;
         }
         picture.GetComponent<AnimationPlayer>()?.Play(CardAnimation.Name);
-        Cards!.LocalRotation += (RestingCard - index) * DegreesPerCard;
-        card.LocalScale = Vector3.One;
+        if (Wheel is not null)
+        {
+            Wheel.LocalRotation += (RestingCard - index) * DegreesPerCard;
+        }
+        scaler.GameObject.LocalScale = Vector3.One;
         Voice?.PlayVegSounds(good.Name);
     }
 

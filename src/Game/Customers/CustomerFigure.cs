@@ -64,17 +64,15 @@ public static class CustomerFigure
 
     /// <summary>
     /// Moves the figure's drawing orders by <paramref name="amount"/>: its own sprite, the bubble and its pictures
-    /// (a picture's served mark takes the picture's new order), and every further child's sprite or canvas.
+    /// (a picture's served mark takes the picture's new order), and every other part's sprite or canvas.
     /// </summary>
     public static void ShiftSortingOrders(GameObject figure, int amount)
     {
         Shift(figure.GetComponent<SpriteRenderer>(), amount);
-        if (figure.ChildCount == 0)
+        if (figure.GetComponent<CustomerParts>() is not { Bubble: { } bubble } parts)
         {
             return;
         }
-        var parts = Parts(figure);
-        var bubble = parts.Bubble!;
         Shift(bubble.GetComponent<SpriteRenderer>(), amount);
         for (int i = 0; i < parts.OrderPictures.Count; i++)
         {
@@ -91,13 +89,9 @@ public static class CustomerFigure
             }
         }
         // Every other part of the figure: the bar holder's canvas and whatever a template adds.
-        for (int i = 0; i < figure.ChildCount; i++)
+        for (int i = 0; i < parts.OtherParts.Count; i++)
         {
-            var child = figure.GetChild(i);
-            if (child == bubble)
-            {
-                continue;
-            }
+            var child = parts.OtherParts[i];
             var sprite = child.GetComponent<SpriteRenderer>();
             if (sprite is not null)
             {

@@ -18,6 +18,12 @@ public sealed class CustomerParts : Component
 
     public GameObject? BarHolder { get; set; }
 
+    /// <summary>Everything in the bar holder: its back, the patience bar and the coin text.</summary>
+    public List<GameObject> BarParts { get; } = new();
+
+    /// <summary>The figure's parts beside the bubble whose drawing order moves with the figure's.</summary>
+    public List<GameObject> OtherParts { get; } = new();
+
     public Image? PatienceBar { get; set; }
 
     /// <summary>"+" and the customer's total, shown when the order is complete.</summary>

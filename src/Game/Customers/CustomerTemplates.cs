@@ -122,12 +122,14 @@ public static class CustomerTemplates
     {
         var holder = world.CreateObject("BarHolder", root);
         parts.BarHolder = holder;
+        parts.OtherParts.Add(holder);
         holder.LocalPosition = new Vector3(0f, BarHeight, 0f);
         holder.AddComponent<Canvas>().SortingOrder = BarOrder;
         // Shown when the customer has arrived.
         holder.SetActive(false);
 
         var back = world.CreateObject("BarBack", holder).AddComponent<Image>();
+        parts.BarParts.Add(back.GameObject);
         back.Sprite = world.Resources.LoadSprite("Customers/bar_back");
         back.Size = new Vector2(2.24f, 0.44f);
         if (back.Sprite is null)
@@ -142,9 +144,11 @@ public static class CustomerTemplates
         bar.FillAmount = 1f;
         bar.Color = BarColour;
         parts.PatienceBar = bar;
+        parts.BarParts.Add(bar.GameObject);
 
         var coin = world.CreateObject("CoinText", holder);
         parts.CoinText = coin;
+        parts.BarParts.Add(coin);
         var label = coin.AddComponent<Label>();
         label.FontSize = 64f;
         label.Size = new Vector2(2.4f, 0.8f);
@@ -217,9 +221,9 @@ public static class CustomerTemplates
         var holder = parts.BarHolder!;
         holder.Require<Canvas>().SortingOrder = BarOrder;
         holder.SetActive(false);
-        for (int i = 0; i < holder.ChildCount; i++)
+        for (int i = 0; i < parts.BarParts.Count; i++)
         {
-            holder.GetChild(i).SetActive(true);
+            parts.BarParts[i].SetActive(true);
         }
         var bar = parts.PatienceBar!;
         bar.FillAmount = 1f;

@@ -31,6 +31,9 @@ public sealed class DragDrop : Component
     // Every drag takes a copy and every landing hands it back, so copies are reused, not rebuilt.
     private ObjectPool? _copies;
 
+    // The copies this drag has taken out; those gone back to the pool are dropped as new ones are taken.
+    private readonly List<ObjectItem> _out = new();
+
     // Made once per good, as a copy is made on every drag.
     private readonly Dictionary<string, string> _copyNames = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite?> _pictures = new(StringComparer.Ordinal);
@@ -157,6 +160,7 @@ public sealed class DragDrop : Component
     public GameObject PickUp(GameObject selectedObject)
     {
         _copies ??= new ObjectPool(World, CopyTemplate!, CustomerTemplates.ResetDragItem);
+        ForgetReturnedCopies();
         var copy = _copies.Take(CopyContainer);
         copy.Name = CopyName(selectedObject.Name);
         copy.LocalScale = new Vector3(CopyScale, CopyScale, CopyScale);
@@ -184,7 +188,35 @@ public sealed class DragDrop : Component
         item.Image = picture;
         item.Level = good.Level;
         item.Value = good.Value;
+        _out.Add(item);
         return copy;
+    }
+
+    /// <summary>Takes every copy still out (held, lifted or flying) off the screen, as the level's time runs out.</summary>
+    public void ClearCopiesInFlight()
+    {
+        DropHeld();
+        for (int i = 0; i < _out.Count; i++)
+        {
+            var item = _out[i];
+            if (!item.GameObject.IsPooled && !item.GameObject.IsDestroyed)
+            {
+                item.Remove();
+            }
+        }
+        _out.Clear();
+    }
+
+    private void ForgetReturnedCopies()
+    {
+        for (int i = _out.Count - 1; i >= 0; i--)
+        {
+            var copy = _out[i].GameObject;
+            if (copy.IsPooled || copy.IsDestroyed)
+            {
+                _out.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>Removes the copy under the finger, if any, and readies the drag for a new press.</summary>

@@ -1,4 +1,4 @@
-using KucukManav.Game.Shell;
+using System.Globalization;
 
 namespace KucukManav.Game.Customers;
 
@@ -43,7 +43,7 @@ internal sealed class DropLogLines
         long key = ((long)wantedId << 32) | (uint)copyId;
         if (!_comparisons.TryGetValue(key, out var line))
         {
-            line = NumberStrings.Of(wantedId) + "-" + NumberStrings.Of(copyId);
+            line = wantedId.ToString(CultureInfo.InvariantCulture) + "-" + copyId.ToString(CultureInfo.InvariantCulture);
             _comparisons[key] = line;
         }
         return line;

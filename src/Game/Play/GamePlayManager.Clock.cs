@@ -51,8 +51,8 @@ public sealed partial class GamePlayManager
                 _timerAnimation.Play();
             }
         }
-        SetText(TimerText, TimeLeft > 60f ? FullMinuteText : ClockText.Of(TimeLeft));
-        SetText(CounterText, NumberStrings.Of(SatisfiedCustomers));
+        SetText(TimerText, TimeLeft > 60f ? FullMinuteText : Numbers.Clock(TimeLeft));
+        SetText(CounterText, Numbers.Plain(SatisfiedCustomers));
 
         if (Level == 1 && FirstTime && FirstSlotWaits())
         {
@@ -72,16 +72,9 @@ public sealed partial class GamePlayManager
         if (drag is not null)
         {
             drag.Enabled = false;
+            drag.ClearCopiesInFlight();
         }
-        var inFlight = drag?.CopyContainer;
-        if (inFlight is not null)
-        {
-            for (int i = 0; i < inFlight.ChildCount; i++)
-            {
-                World.Destroy(inFlight.GetChild(i));
-            }
-        }
-        SetText(TimerText, ClockText.Of(0, 0));
+        SetText(TimerText, Numbers.Clock(0, 0));
         EndOfLevel = true;
         LevelResult();
     }

@@ -112,7 +112,7 @@ public sealed partial class GamePlayManager
         13 => Position2,
         0 => Position3,
         6 => Position4,
-        _ => GuideTargets.OverGood(CaseArea, wanted, _pickable),
+        _ => GuideTargets.OverGood(Counter, wanted, _pickable),
     };
 
     private SlotItem? GuidedSlot() => Slots.Count > GuideSlot ? Slots[GuideSlot] : null;

@@ -25,7 +25,7 @@ public sealed partial class GamePlayManager
             var parts = ResultParts!;
             StatsPanel!.SetActive(true);
             parts.FailedMark.SetActive(true);
-            SetText(parts.Title, NumberStrings.Of(Level) + Play.StatsPanel.FailedTitle);
+            SetText(parts.Title, Numbers.Plain(Level) + Play.StatsPanel.FailedTitle);
             player?.PlaySound(FailedSound);
             Glance?.Show(false, 0);
             return;
@@ -72,20 +72,20 @@ public sealed partial class GamePlayManager
     {
         StatsPanel!.SetActive(true);
         var parts = ResultParts!;
-        SetText(parts.Title, NumberStrings.Of(levelID) + Play.StatsPanel.PassedTitle);
-        SetText(parts.LevelCash, NumberStrings.Of(LevelCash));
-        SetText(parts.Goods, NumberStrings.Of(GoodsSold));
-        SetText(parts.Satisfied, NumberStrings.Of(SatisfiedCustomers));
-        SetText(parts.Unserved, NumberStrings.Of(WronglyServedCustomers + TiredOfWaitingCustomers));
+        SetText(parts.Title, Numbers.Plain(levelID) + Play.StatsPanel.PassedTitle);
+        SetText(parts.LevelCash, Numbers.Plain(LevelCash));
+        SetText(parts.Goods, Numbers.Plain(GoodsSold));
+        SetText(parts.Satisfied, Numbers.Plain(SatisfiedCustomers));
+        SetText(parts.Unserved, Numbers.Plain(WronglyServedCustomers + TiredOfWaitingCustomers));
         SetText(parts.LevelPoint, LevelPoint.ToString(CultureInfo.InvariantCulture));
-        SetText(parts.LevelTime, ClockText.Of(LevelTime));
+        SetText(parts.LevelTime, Numbers.Clock(LevelTime));
 
         int wholePoints = (int)LevelPoint;
         TotalPoint += wholePoints;
-        string total = NumberStrings.Of(TotalPoint);
+        string total = Numbers.Plain(TotalPoint);
         SetText(PointText, total);
         SetText(parts.TotalPoint, total);
-        SetText(parts.LevelPointWhole, NumberStrings.Of(wholePoints));
+        SetText(parts.LevelPointWhole, Numbers.Plain(wholePoints));
 
         Settings.Update(stored =>
         {

@@ -83,8 +83,8 @@ public sealed partial class GamePlayManager
             return;
         }
         SetBobbing(figure);
-        SetText(CashText, NumberStrings.Of(TotalCash));
-        ShowCoinText(figure, slot.CustomerTotal);
+        SetText(CashText, Numbers.Plain(TotalCash));
+        ShowCoinText(figure, Numbers.Plus(slot.CustomerTotal));
         CustomerFigure.Bubble(figure).SetActive(false);
         if (Other is null)
         {
@@ -124,14 +124,13 @@ public sealed partial class GamePlayManager
     /// Shows "+" and the customer's total where the patience bar was. The bar itself goes away: a served customer
     /// has nothing left to wait for, but the coin text stays readable while the customer walks off.
     /// </summary>
-    private static void ShowCoinText(GameObject figure, int total)
+    private static void ShowCoinText(GameObject figure, string text)
     {
         var parts = CustomerFigure.Parts(figure);
         var coin = parts.CoinText!;
-        var holder = parts.BarHolder!;
-        for (int i = 0; i < holder.ChildCount; i++)
+        for (int i = 0; i < parts.BarParts.Count; i++)
         {
-            var part = holder.GetChild(i);
+            var part = parts.BarParts[i];
             if (part != coin)
             {
                 part.SetActive(false);
@@ -140,7 +139,7 @@ public sealed partial class GamePlayManager
         var label = coin.GetComponent<Label>();
         if (label is not null)
         {
-            label.Text = PlusNumbers.Of(total);
+            label.Text = text;
         }
         coin.SetActive(true);
         coin.GetComponent<TextAnimation>()?.Play();

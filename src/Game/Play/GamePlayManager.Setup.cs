@@ -57,8 +57,8 @@ public sealed partial class GamePlayManager
         }
         TotalCash = Settings.GetInt(StoredKeys.TotalCash);
         TotalPoint = Settings.GetInt(StoredKeys.TotalPoint);
-        SetText(CashText, NumberStrings.Of(TotalCash));
-        SetText(PointText, NumberStrings.Of(TotalPoint));
+        SetText(CashText, Numbers.Plain(TotalCash));
+        SetText(PointText, Numbers.Plain(TotalPoint));
 
         StartRoutine(StartLevel());
     }
@@ -103,7 +103,7 @@ public sealed partial class GamePlayManager
 
     private List<Item> ReadCatalogue() => new ParseObjects(Resources).Parse(CataloguePath, Level);
 
-    private List<Item> LayOutCounter(List<Item> catalogue) => CaseArea!.Require<CaseManager>().SetCases(Level, catalogue);
+    private List<Item> LayOutCounter(List<Item> catalogue) => Counter!.SetCases(Level, catalogue);
 
     private void DropInCase(int position)
     {

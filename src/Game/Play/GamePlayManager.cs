@@ -33,6 +33,10 @@ public sealed partial class GamePlayManager : Component
     public Label? CashText;
     public Label? PointText;
     public GameObject? CaseArea;
+    public CaseManager? Counter;
+
+    /// <summary>The world's number texts; the scene's builder hands them over, a bare controller keeps its own.</summary>
+    public NumberTexts Numbers { get; set; } = new();
     public GameObject? SlotArea;
     public GameObject? StatsPanel;
     public GameObject? FlyingStars;

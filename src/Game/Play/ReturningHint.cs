@@ -33,7 +33,7 @@ public sealed class ReturningHint : Component
 
     public GamePlayManager? Manager { get; set; }
     public DragDrop? Drag { get; set; }
-    public GameObject? CaseArea { get; set; }
+    public CaseManager? Counter { get; set; }
     public List<SlotItem> Slots { get; } = new();
     public GameObject? Hand { get; set; }
     public SpriteRenderer? CarriedGood { get; set; }
@@ -174,7 +174,7 @@ public sealed class ReturningHint : Component
 
     private CaseItem? CounterGood(int id)
     {
-        CounterGoods.Pickable(CaseArea, _pickable);
+        CounterGoods.Pickable(Counter, _pickable);
         foreach (var pickable in _pickable)
         {
             if (pickable.Good.Id == id)

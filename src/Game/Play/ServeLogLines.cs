@@ -1,4 +1,4 @@
-using KucukManav.Game.Shell;
+using System.Globalization;
 
 namespace KucukManav.Game.Play;
 
@@ -8,15 +8,16 @@ namespace KucukManav.Game.Play;
 /// </summary>
 internal sealed class ServeLogLines
 {
-    private readonly Dictionary<(string Good, int Slot, bool Right), string> _lines = new();
+    private readonly Dictionary<(string Good, int Id, int Slot, bool Right), string> _lines = new();
 
     public string Of(in ServedGood good, int slot, bool right)
     {
-        string name = good.Name.Length > 0 ? good.Name : NumberStrings.Of(good.Id);
-        var key = (name, slot, right);
+        // A good without a name is called by its id; the key holds both, so a known line costs nothing.
+        var key = (good.Name, good.Name.Length > 0 ? 0 : good.Id, slot, right);
         if (!_lines.TryGetValue(key, out var line))
         {
-            line = "Served " + name + " to slot " + NumberStrings.Of(slot) + (right ? ": right." : ": wrong.");
+            string name = good.Name.Length > 0 ? good.Name : good.Id.ToString(CultureInfo.InvariantCulture);
+            line = "Served " + name + " to slot " + slot.ToString(CultureInfo.InvariantCulture) + (right ? ": right." : ": wrong.");
             _lines[key] = line;
         }
         return line;

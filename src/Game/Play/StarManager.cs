@@ -11,7 +11,9 @@ namespace KucukManav.Game.Play;
 public sealed class StarManager : Component
 {
     public int StarId = -1;
-    public GameObject? Stars;
+    /// <summary>The panel's star places, in landing order.</summary>
+    public IReadOnlyList<StarItem> Places { get; set; } = [];
+
     public GameObject? DestinationStar;
     public SoundManager? Effects;
     public int SoundId;
@@ -20,23 +22,24 @@ public sealed class StarManager : Component
     public float Lerp;
     public float Duration = 0.4f;
     public float WaitTime;
+    private StarItem? _destination;
 
     protected override void Start()
     {
-        if (StarId == -1 || Stars is null)
+        if (StarId == -1 || Places.Count == 0)
         {
             return;
         }
-        for (int i = 0; i < Stars.ChildCount; i++)
+        for (int i = 0; i < Places.Count; i++)
         {
-            var place = Stars.GetChild(i);
-            var item = place.GetComponent<StarItem>();
-            if (item is null || item.Used)
+            var item = Places[i];
+            if (item.Used)
             {
                 continue;
             }
             item.Used = true;
-            DestinationStar = place;
+            _destination = item;
+            DestinationStar = item.GameObject;
             WaitTime = WaitFor(i);
             SoundId = SoundFor(i);
             break;
@@ -92,7 +95,7 @@ public sealed class StarManager : Component
     {
         Effects?.PlaySound(SoundId);
         {
-            var lit = DestinationStar!.GetComponent<StarItem>()?.Lit;
+            var lit = _destination?.Lit;
             if (lit is not null)
             {
                 lit.Enabled = true;

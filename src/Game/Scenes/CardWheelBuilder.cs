@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
@@ -30,15 +31,15 @@ public static class CardWheelBuilder
     // within places 12 to 18 can both land at full size, so this order, found by search, lands at least one new
     // card of every level from 2 to 13 in the full-size band and the other beside it on screen, with a card the
     // child already owns in view. The level-1 goods sit on the ring's top left, seen at the start.
-    public static readonly (int Id, string Name)[] Goods =
-    {
+    public static readonly ImmutableArray<(int Id, string Name)> Goods =
+    [
         (14, "limon"), (5, "kirmizi_biber"), (8, "mor_uzum"), (10, "karpuz"),
         (12, "yesil_uzum"), (15, "kavun"), (4, "ananas"), (23, "bezelye"),
         (21, "kiraz"), (20, "sarimsak"), (11, "yesil_biber"), (3, "yesil_elma"),
         (19, "misir"), (18, "patlican"), (9, "portakal"), (22, "kabak"),
         (2, "patates"), (1, "salatalik"), (16, "sogan"), (7, "domates"),
         (13, "havuc"), (17, "cilek"), (0, "kirmizi_elma"), (6, "muz"),
-    };
+    ];
 
     /// <summary>Card i's angle on the ring, so that card 15 is on top while the wheel is at its start angle.</summary>
     public static float CardAngle(int index) =>
@@ -55,6 +56,11 @@ public static class CardWheelBuilder
             cards.Add((CardAngle(i), Card(world, wheel, i, Goods[i].Id, Goods[i].Name)));
         }
         wheel.LocalRotation = StartAngle;
+        var scalers = new CardScaler[cards.Count];
+        for (int i = 0; i < scalers.Length; i++)
+        {
+            scalers[i] = cards[i].Card.Require<CardScaler>();
+        }
 
         // The card names are spoken by the persistent holder's second player; a silent scene has none.
         var voice = AudioHolder.Players(world)?.Other;
@@ -62,8 +68,10 @@ public static class CardWheelBuilder
         scroll.Family = world.Services.Find<Family.FamilySession>();
         scroll.Origin = wheel;
         scroll.Voice = voice;
+        scroll.Cards = scalers;
         var locks = area.AddComponent<OpenLocks>();
-        locks.Cards = wheel;
+        locks.Wheel = wheel;
+        locks.Cards = scalers;
         locks.Voice = voice;
 
         // The keys go round the ring in the order of the cards' angles, anticlockwise.

@@ -52,5 +52,6 @@ public static class KitchenSceneBuilder
         keys.Below = new[] { next.GameObject };
 
         manager.LoadingPanel = ShellWidgets.LoadingPanel(world);
+        ShellSceneCheck.Kitchen(manager, cardArea.Require<Scroll>(), cardArea.Require<Catalogue.OpenLocks>());
     }
 }

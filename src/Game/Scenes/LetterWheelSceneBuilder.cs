@@ -103,6 +103,7 @@ public static class LetterWheelSceneBuilder
         keys.Spot = () => new Vector2(0f, SlotRange);
 
         door.LoadingPanel = ShellWidgets.LoadingPanel(world);
+        ShellSceneCheck.LetterWheel(wheel, link);
     }
 
     private static Scrollbar Bar(World world, GameObject parent, string name, Vector2 centre, bool interactable)

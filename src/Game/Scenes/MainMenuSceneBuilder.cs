@@ -65,6 +65,7 @@ public static class MainMenuSceneBuilder
         ParentsButtonBuilder.Build(world, front);
         manager.LoadingPanel = ShellWidgets.LoadingPanel(world);
         WireSounds(world, manager);
+        ShellSceneCheck.Menu(manager);
     }
 
     /// <summary>The players are the persistent holder's; its switches' off marks are this menu's.</summary>

@@ -97,7 +97,7 @@ public static class ParentsSceneBuilder
         for (int digit = 0; digit <= 9; digit++)
         {
             var centre = new Vector2((digit - 4.5f) * 1.45f, -1.3f);
-            var button = FamilyUi.WordButton(world, panel, DigitName + digit, NumberStrings.Of(digit), centre,
+            var button = FamilyUi.WordButton(world, panel, DigitName + digit, digit.ToString(System.Globalization.CultureInfo.InvariantCulture), centre,
                 new Vector2(1.25f, 1.25f), FamilyUi.Action);
             int pressed = digit;
             button.AddListener(() => view.Press(pressed));

@@ -47,7 +47,7 @@ internal static class PlayFeedbackBuilder
         var hint = controller.AddComponent<ReturningHint>();
         hint.Manager = manager;
         hint.Drag = drag;
-        hint.CaseArea = caseArea;
+        hint.Counter = caseArea.GetComponent<Catalogue.CaseManager>();
         hint.Hand = hand;
         hint.CarriedGood = picture;
         hint.Slots.AddRange(slots);

@@ -47,6 +47,8 @@ public static class PlaySceneBuilder
         var overlays = PlayOverlaysBuilder.Build(world);
 
         manager.CaseArea = caseArea;
+        manager.Counter = caseArea.GetComponent<CaseManager>();
+        manager.Numbers = NumberTexts.Of(world);
         manager.CaseDropIns = dropIns;
         manager.SlotArea = slots.Area;
         manager.Drag = drag;

@@ -10,6 +10,7 @@ public static class PlaySceneCheck
     public static void Check(GamePlayManager manager)
     {
         SceneWiringException.Require(manager.CaseArea, Scene, "the level controller's counter (CaseArea)");
+        SceneWiringException.Require(manager.Counter, Scene, "the level controller's counter layout (Counter)");
         SceneWiringException.Require(manager.SlotArea, Scene, "the level controller's slot row (SlotArea)");
         SceneWiringException.Require(manager.Drag, Scene, "the level controller's drag (Drag)");
         SceneWiringException.Require(manager.PauseButton, Scene, "the level controller's pause button (PauseButton)");

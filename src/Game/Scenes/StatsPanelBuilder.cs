@@ -111,6 +111,11 @@ internal static class StatsPanelBuilder
         var holder = world.CreateObject("FlyingStars", stats);
         var sparkle = world.Resources.LoadSprite("Play/sparkle");
         var picture = world.Resources.LoadSprite("Play/star_flying");
+        var starPlaces = new StarItem[places.ChildCount];
+        for (int i = 0; i < starPlaces.Length; i++)
+        {
+            starPlaces[i] = places.GetChild(i).Require<StarItem>();
+        }
         for (int i = 0; i < StarCount; i++)
         {
             var star = world.CreateObject("FlyingStar" + i, holder);
@@ -132,7 +137,7 @@ internal static class StatsPanelBuilder
             trail.Gravity = -1f;
             trail.RatePerSecond = 60f;
             var manager = star.AddComponent<StarManager>();
-            manager.Stars = places;
+            manager.Places = starPlaces;
             manager.Trail = trail;
             manager.Enabled = false;
             stars.Add(manager);

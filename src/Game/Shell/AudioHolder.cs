@@ -22,6 +22,12 @@ public static class AudioHolder
         // Added before the players so it runs first and can switch a copy off before they start.
         var players = holder.AddComponent<SoundAndMusic>();
         players.IsPersistent = true;
+        // The first holder of a world is the one that plays; a later scene's copy finds it and removes itself.
+        var registry = Singletons.Of(world);
+        if (registry.Find<SoundAndMusic>() is null)
+        {
+            registry.Register(players);
+        }
 
         var music = Player(world, holder, MusicName);
         music.GetComponent<AudioSource>()!.Loop = true;
@@ -40,9 +46,9 @@ public static class AudioHolder
 
     /// <summary>
     /// For scene builders: the players of the holder that plays in this scene, the one that came along from an
-    /// earlier scene (it stays first among the roots) or else the one this scene built; null in a silent scene.
+    /// earlier scene or else the one this scene built; null in a silent scene.
     /// </summary>
-    public static SoundAndMusic? Players(World world) => world.Find(HolderName)?.GetComponent<SoundAndMusic>();
+    public static SoundAndMusic? Players(World world) => SoundAndMusic.InstanceIn(world);
 
     private static GameObject Player(World world, GameObject holder, string name)
     {

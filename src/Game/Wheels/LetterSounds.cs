@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace KucukManav.Game.Wheels;
 
 /// <summary>
@@ -9,11 +11,11 @@ public static class LetterSounds
     public const string Folder = "Sounds/Harfler/";
 
     /// <summary>The 29 letters of the Turkish alphabet in order, lower case.</summary>
-    public static IReadOnlyList<string> Alphabet { get; } = new[]
-    {
+    public static IReadOnlyList<string> Alphabet { get; } = ImmutableArray.Create(
+    [
         "a", "b", "c", "ç", "d", "e", "f", "g", "ğ", "h", "ı", "i", "j", "k", "l", "m", "n", "o", "ö", "p", "r",
         "s", "ş", "t", "u", "ü", "v", "y", "z",
-    };
+    ]);
 
     private static readonly string[] Special = { "ç", "ğ", "ö", "ş", "ı", "ü" };
     private static readonly string[] SpecialNames = { "cc", "gg", "oo", "ss", "ii", "uu" };

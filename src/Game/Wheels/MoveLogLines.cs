@@ -1,4 +1,4 @@
-using KucukManav.Game.Shell;
+using System.Globalization;
 
 namespace KucukManav.Game.Wheels;
 
@@ -16,7 +16,7 @@ internal sealed class MoveLogLines
         int pixels = (int)distance;
         if (!_lines.TryGetValue(pixels, out var line))
         {
-            line = Prefix + NumberStrings.Of(pixels);
+            line = Prefix + pixels.ToString(CultureInfo.InvariantCulture);
             _lines[pixels] = line;
         }
         return line;

@@ -27,6 +27,9 @@ public sealed class Scroll : Component
     private const float MaxStretch = 8f;
 
     public GameObject? Origin;
+
+    /// <summary>The ring's cards; a tap on one stands the others' pictures back at rest.</summary>
+    public IReadOnlyList<CardScaler> Cards { get; set; } = [];
     public Vector3 LastPos;
     /// <summary>The drag-to-turn rule, set up with this wheel's step, limits, gains and band.</summary>
     public WheelTurn Turn { get; } = new(RestStep, MinAngle, MaxAngle, wrapsBelowLowest: false, DragGain, gainPerScreenWidth: true,
@@ -219,7 +222,7 @@ public sealed class Scroll : Component
         }
         Voice.PlayVegSounds(SpriteName(picture));
         Family?.CardOpened(SpriteName(picture));
-        ResetPictures(card.Parent);
+        ResetPictures();
         picture.GetComponent<AnimationPlayer>()?.Play(CardAnimation.Name);
     }
 
@@ -236,15 +239,11 @@ public sealed class Scroll : Component
         _stepping = true;
     }
 
-    private static void ResetPictures(GameObject? wheel)
+    private void ResetPictures()
     {
-        if (wheel is null)
+        for (int i = 0; i < Cards.Count; i++)
         {
-            return;
-        }
-        for (int i = 0; i < wheel.ChildCount; i++)
-        {
-            var picture = wheel.GetChild(i).GetComponent<CardScaler>()?.Picture;
+            var picture = Cards[i].Picture;
             if (picture is null)
             {
                 continue;

@@ -90,9 +90,9 @@ public sealed class CaseManagerFaultTests
     {
         var world = TestWorld.Create();
         var area = world.CreateObject("caseArea");
-        world.CreateObject("Case0", area);
         var manager = area.AddComponent<CaseManager>();
         manager.CaseArea = area;
+        manager.Places = [world.CreateObject("Case0", area)];
 
         var error = Assert.Throws<InvalidOperationException>(() => manager.SetCases(2, CounterWorld.FixtureCatalogue()));
 

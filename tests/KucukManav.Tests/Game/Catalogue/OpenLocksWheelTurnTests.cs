@@ -61,6 +61,7 @@ public sealed class OpenLocksWheelTurnTests
     private static GameObject BareWheel(ShellWorld game, int ananasPlace)
     {
         var wheel = game.World.CreateObject("BareWheel");
+        var cards = new List<CardScaler>();
         for (int i = 0; i < 21; i++)
         {
             var card = game.World.CreateObject("Bare" + i, wheel);
@@ -72,8 +73,11 @@ public sealed class OpenLocksWheelTurnTests
             scaler.Lock = game.World.CreateObject("Lock", picture);
             scaler.NewMark = game.World.CreateObject("NewMark", card);
             scaler.NewMark.SetActive(false);
+            cards.Add(scaler);
         }
-        wheel.AddComponent<OpenLocks>().Cards = wheel;
+        var locks = wheel.AddComponent<OpenLocks>();
+        locks.Wheel = wheel;
+        locks.Cards = cards;
         return wheel;
     }
 }

@@ -1,5 +1,6 @@
 using KucukManav.Engine;
 using KucukManav.Game.Play;
+using KucukManav.Game.Shell;
 
 namespace KucukManav.Tests.Game.Play;
 
@@ -15,7 +16,7 @@ public sealed class LevelClockTests
     [InlineData(50f, "00:50")]
     public void The_clock_text_shows_whole_minutes_and_seconds(float seconds, string expected)
     {
-        Assert.Equal(expected, ClockText.Of(seconds));
+        Assert.Equal(expected, new NumberTexts().Clock(seconds));
     }
 
     [Theory]
@@ -107,8 +108,10 @@ public sealed class LevelClockTests
         using var scene = new PlayScene(1);
         scene.Host.Step();
         var copies = scene.World.Find("DragObjects")!;
-        scene.World.CreateObject("Copy(Clone)", copies);
-        scene.World.CreateObject("Copy(Clone)", copies);
+        var goods = ServingHelp.PickableGoods(scene);
+        scene.Drag.HeldCopy = scene.Drag.PickUp(goods[0].Good.GameObject);
+        scene.Drag.PickUp(goods[1].Good.GameObject);
+        Assert.Equal(2, copies.ChildCount);
 
         scene.Manager.TimeLeft = 0.01f;
         scene.Host.Step();
@@ -120,6 +123,7 @@ public sealed class LevelClockTests
         Assert.True(manager.EndOfLevel);
         Assert.False(scene.Drag.Enabled);
         Assert.Equal(0, copies.ChildCount);
+        Assert.Null(scene.Drag.HeldCopy);
         Assert.Equal("00:00", manager.TimerText!.Text);
         Assert.True(manager.StatsPanel!.ActiveSelf);
     }

@@ -201,7 +201,7 @@ public sealed class LevelResultTests
 
     internal static int LitPlaces(GamePlayManager manager)
     {
-        var places = manager.FlyingStars!.GetChild(0).GetComponent<StarManager>()!.Stars!;
+        var places = manager.FlyingStars!.GetChild(0).GetComponent<StarManager>()!.Places[0].GameObject.Parent!;
         int lit = 0;
         for (int i = 0; i < places.ChildCount; i++)
         {

@@ -111,7 +111,7 @@ public sealed class StarFlightTests
     }
 
     private static GameObject Places(GamePlayManager manager) =>
-        manager.FlyingStars!.GetChild(0).GetComponent<StarManager>()!.Stars!;
+        manager.FlyingStars!.GetChild(0).GetComponent<StarManager>()!.Places[0].GameObject.Parent!;
 
     private static int Lit(GameObject places)
     {

@@ -11,6 +11,7 @@ public sealed class SceneWiringTests
 {
     [Theory]
     [InlineData("caseArea", "counter (CaseArea)")]
+    [InlineData("Counter", "counter layout (Counter)")]
     [InlineData("slotArea", "slot row (SlotArea)")]
     [InlineData("Drag", "drag (Drag)")]
     [InlineData("PauseButton", "pause button (PauseButton)")]
@@ -49,7 +50,9 @@ public sealed class SceneWiringTests
         var manager = controller.AddComponent<GamePlayManager>();
         var drag = controller.AddComponent<DragDrop>();
         var hud = world.CreateObject("HUD");
-        manager.CaseArea = Unless(leftOut == "caseArea", world.CreateObject("caseArea"));
+        var caseArea = world.CreateObject("caseArea");
+        manager.CaseArea = Unless(leftOut == "caseArea", caseArea);
+        manager.Counter = Unless(leftOut == "Counter", caseArea.AddComponent<CaseManager>());
         var slotArea = world.CreateObject("slotArea");
         manager.SlotArea = Unless(leftOut == "slotArea", slotArea);
         manager.Orders = Unless(leftOut == "Orders", slotArea.AddComponent<SlotManager>());
