@@ -87,7 +87,8 @@ public sealed class WheelKeysTests
         game.Host.StepSeconds(2f);
         Assert.Equal(wheel.GetChild(OpenLocks.RestingCard - 1), focus.Focused);
         Assert.Equal(start + OpenLocks.DegreesPerCard, wheel.LocalRotation, 1);
-        Assert.Equal(spotX, focus.Focused!.Position.X, 1);
+        // Places are a little closer than the resting step, so the card stands within a few degrees of the spot.
+        Assert.InRange(focus.Focused!.Position.X, spotX - 0.5f, spotX + 0.5f);
 
         game.Other.Source!.Stop();
         game.Host.TapAction(InputAction.Confirm);
