@@ -101,6 +101,25 @@ public sealed class WheelKeysTests
     }
 
     [Fact]
+    public void Stepping_along_the_card_ring_keeps_each_highlighted_card_near_where_the_highlight_waits()
+    {
+        using var game = CardKitchen.Open(14);
+        game.Host.StepSeconds(1f);
+        var focus = game.World.Focus;
+        game.Host.TapAction(InputAction.Right);
+        float spotX = focus.Focused!.Position.X;
+
+        // Fourteen steps take the ring from its start to near its upper limit; the card stays within half a
+        // resting step of the spot rather than drifting a little further with every step.
+        for (int step = 0; step < 14; step++)
+        {
+            game.Host.TapAction(InputAction.Right);
+            game.Host.StepSeconds(1.5f);
+            Assert.InRange(focus.Focused!.Position.X, spotX - 1.3f, spotX + 1.3f);
+        }
+    }
+
+    [Fact]
     public void Down_from_the_card_ring_reaches_the_next_level_button()
     {
         using var game = CardKitchen.Open(14);
