@@ -54,6 +54,7 @@ public sealed class CardOrderTests
         {
             Assert.True(InFullSizeBand(card), $"{card.Name} lands outside the full-size band at {card.Position}");
             Assert.True(card.LocalScale.X > 0.95f, $"{card.Name} shows at scale {card.LocalScale.X}");
+            Assert.True(WhollyInView(card), $"{card.Name} at {card.Position} reaches past the screen's edge");
         });
         Assert.NotEmpty(ownedOnScreen);
     }
@@ -110,6 +111,13 @@ public sealed class CardOrderTests
     private static bool OnScreen(GameObject card) =>
         card.Position.X > ScreenLeft && card.Position.X < ScreenRight
         && MathF.Abs(card.Position.Y) < ScreenHalfHeight;
+
+    // A full-size card, upright or turned, stays inside the camera's view (9.6 by 5.4 either side of the middle).
+    private static bool WhollyInView(GameObject card)
+    {
+        var half = CardWheelBuilder.PictureSize * CardAnimation.RestScale / 2f;
+        return MathF.Abs(card.Position.X) + half.X <= 9.6f && card.Position.Y + half.Y <= 5.4f;
+    }
 
     private static bool InFullSizeBand(GameObject card) =>
         card.Position.X >= CardScaler.BandLeft && card.Position.X < CardScaler.BandRight && OnScreen(card);
