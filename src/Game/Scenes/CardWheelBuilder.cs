@@ -8,43 +8,43 @@ using KucukManav.Game.Wheels;
 namespace KucukManav.Game.Scenes;
 
 /// <summary>
-/// The kitchen's card collection: a large ring of cards whose top sits over the right half of the wall, where
-/// cards are shown at full size. Cards go round the ring 13 degrees apart, in the order below, so that the
-/// card at index 15 faces the child when the wheel rests at its lowest angle.
+/// The kitchen's card collection: a large ring of cards whose top sits over the middle of the wall, with the band
+/// where cards show at full size on its right. Each card has a place on the ring, 10.8 degrees apart; which child
+/// of the wheel a card is sets how far it turns the ring when it is new, and its place sets where it then lands.
 /// </summary>
 public static class CardWheelBuilder
 {
     public const string WheelName = "CardWheel";
-    public const float Radius = 9.5f;
+    public const float Radius = 11f;
     public const float StartAngle = 91f;
 
-    // Where the ring's top card sits (world units), and how many places right of it the faced card is: in the
-    // band where cards show at full size, with room on the left for the cards already turned past.
-    public static readonly Vector2 Top = new(0.5f, 3.4f);
-    public const int FacedPlace = 4;
+    // Where the ring's top sits (in the card area), and the angle between neighbouring places: a little under the
+    // ring's 13-degree resting step, so that twenty new cards fit the turn the ring allows.
+    public static readonly Vector2 Top = new(0.5f, 3.2f);
+    public const float PlaceSpacing = 10.8f;
+    public const float FirstPlaceAngle = 19.5f;
     public const int SortingOrder = 50;
 
     public static readonly Vector2 PictureSize = new(1.8f, 2.5f);
 
-    // The goods the levels before the kitchen bring, in ring order. A new card turns the ring by 13 degrees for
-    // each place it is from card 15, summed over the level's new cards, then the turn is clamped: only pairs
-    // within places 12 to 18 can both land at full size, so this order, found by search, lands at least one new
-    // card of every level from 2 to 13 in the full-size band and the other beside it on screen, with a card the
-    // child already owns in view. The level-1 goods sit on the ring's top left, seen at the start.
-    public static readonly ImmutableArray<(int Id, string Name)> Goods =
+    // The goods the levels before the kitchen bring, in child order, each with its place on the ring. A new card
+    // turns the ring by 13 degrees for each child it is before child 15, summed over the level's new cards, then
+    // the turn is clamped. The places run from the level-1 goods on the top left to level 13's on the right, a
+    // level's new cards after the ones it already owns, and the children are chosen so that each level's summed
+    // turn brings its new cards into the full-size band with the cards owned just left of them. The ring rests at
+    // its start angle with the level-1 goods on top and child 15 at the left of the band.
+    public static readonly ImmutableArray<(int Id, string Name, int Place)> Goods =
     [
-        (14, "limon"), (5, "kirmizi_biber"), (8, "mor_uzum"), (10, "karpuz"),
-        (12, "yesil_uzum"), (15, "kavun"), (4, "ananas"), (23, "bezelye"),
-        (21, "kiraz"), (20, "sarimsak"), (11, "yesil_biber"), (3, "yesil_elma"),
-        (19, "misir"), (18, "patlican"), (9, "portakal"), (22, "kabak"),
-        (2, "patates"), (1, "salatalik"), (16, "sogan"), (7, "domates"),
-        (13, "havuc"), (17, "cilek"), (0, "kirmizi_elma"), (6, "muz"),
+        (15, "kavun", 23), (14, "limon", 22), (12, "yesil_uzum", 21), (11, "yesil_biber", 20),
+        (4, "ananas", 10), (8, "mor_uzum", 14), (2, "patates", 6), (3, "yesil_elma", 8),
+        (9, "portakal", 16), (10, "karpuz", 18), (23, "bezelye", 19), (5, "kirmizi_biber", 12),
+        (22, "kabak", 17), (20, "sarimsak", 13), (1, "salatalik", 4), (6, "muz", 3),
+        (16, "sogan", 5), (21, "kiraz", 15), (7, "domates", 0), (13, "havuc", 1),
+        (18, "patlican", 9), (19, "misir", 11), (0, "kirmizi_elma", 2), (17, "cilek", 7),
     ];
 
-    /// <summary>Card i's angle on the ring, so that card 15 is on top while the wheel is at its start angle.</summary>
-    public static float CardAngle(int index) =>
-        90f - FacedPlace * OpenLocks.DegreesPerCard - StartAngle
-        + (index - OpenLocks.RestingCard) * OpenLocks.DegreesPerCard;
+    /// <summary>The angle on the ring of the card at child index i.</summary>
+    public static float CardAngle(int index) => FirstPlaceAngle - Goods[index].Place * PlaceSpacing;
 
     public static GameObject Build(World world, GameObject area)
     {
@@ -77,18 +77,38 @@ public static class CardWheelBuilder
         // The keys go round the ring in the order of the cards' angles, anticlockwise.
         cards.Sort((a, b) => a.Angle.CompareTo(b.Angle));
         var ring = new GameObject[cards.Count];
+        var ringAngles = new float[cards.Count];
         for (int i = 0; i < ring.Length; i++)
         {
             ring[i] = cards[i].Card;
+            ringAngles[i] = cards[i].Angle;
         }
+        // The highlight waits where child 15 stands while the ring is at its start.
+        float facedAngle = CardAngle(OpenLocks.RestingCard) + StartAngle;
         var keys = area.AddComponent<WheelKeys>();
         keys.Items = ring;
-        keys.TurnStep = scroll.StepTurn;
+        keys.TurnStep = steps => scroll.StepTurn(
+            RestStepsToFace(ring, ringAngles, world.Focus.Focused, steps, facedAngle, scroll.Turn.Stand(wheel.LocalRotation)));
         keys.Act = scroll.Open;
-        float faced = (90f - FacedPlace * OpenLocks.DegreesPerCard) * MathF.PI / 180f;
+        float faced = facedAngle * MathF.PI / 180f;
         keys.Spot = () => new Vector2(wheel.Position.X + Radius * MathF.Cos(faced),
             wheel.Position.Y + Radius * MathF.Sin(faced));
         return wheel;
+    }
+
+    // A key moves the highlight one place on; as places are a little closer than the ring's resting step, the ring
+    // turns by the whole resting steps that bring that place nearest to where the highlight waits.
+    private static int RestStepsToFace(GameObject[] ring, float[] ringAngles, GameObject? from, int steps,
+        float facedAngle, float stand)
+    {
+        int index = Array.IndexOf(ring, from);
+        if (index < 0)
+        {
+            return steps;
+        }
+        int next = Math.Clamp(index - steps, 0, ring.Length - 1);
+        float goal = facedAngle - ringAngles[next];
+        return (int)MathF.Round((goal - Scroll.NearestRest(stand)) / Scroll.RestStep);
     }
 
     private static GameObject Card(World world, GameObject wheel, int index, int id, string name)

@@ -16,7 +16,7 @@ public sealed class OpenLocksTests
         using var game = CardKitchen.Open(storedLevel);
         var locks = game.Host.Require<OpenLocks>();
 
-        foreach (var (id, name) in CardWheelBuilder.Goods)
+        foreach (var (id, name, _) in CardWheelBuilder.Goods)
         {
             int goodLevel = locks.ItemList.Find(item => item.Id == id)!.Level;
             var card = CardKitchen.Card(game, name);
@@ -39,8 +39,8 @@ public sealed class OpenLocksTests
     {
         using var game = CardKitchen.Open(5);
 
-        // ananas is card 6, misir card 12: (15 - 6) x 13 + (15 - 12) x 13 degrees.
-        Assert.Equal(CardWheelBuilder.StartAngle + 156f, CardKitchen.Wheel(game).LocalRotation, 3);
+        // ananas is card 4, misir card 21: (15 - 4) x 13 + (15 - 21) x 13 degrees.
+        Assert.Equal(CardWheelBuilder.StartAngle + 65f, CardKitchen.Wheel(game).LocalRotation, 3);
         Assert.Equal("VegSounds/misir", CardKitchen.OtherClip(game));
         Assert.True(game.World.Find("ananas")!.Require<KucukManav.Engine.AnimationPlayer>().IsPlaying);
     }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
 using KucukManav.Game.Scenes;
+using KucukManav.Game.Wheels;
 
 namespace KucukManav.Tests.Game.Wheels;
 
@@ -24,7 +26,7 @@ public sealed class CardOrderTests
 
     [Theory]
     [MemberData(nameof(StoredLevels))]
-    public void The_new_cards_land_on_screen_at_least_one_at_full_size_beside_a_card_already_owned(int level)
+    public void Every_new_card_lands_on_screen_at_full_size_beside_a_card_already_owned(int level)
     {
         using var game = CardKitchen.Open(level);
         game.Host.StepSeconds(1.5f);
@@ -48,31 +50,46 @@ public sealed class CardOrderTests
         }
 
         Assert.NotEmpty(newCards);
-        Assert.All(newCards, card => Assert.True(OnScreen(card), $"{card.Name} lands off screen at {card.Position}"));
-        Assert.Contains(newCards, card => InFullSizeBand(card) && card.LocalScale.X > 0.95f);
+        Assert.All(newCards, card =>
+        {
+            Assert.True(InFullSizeBand(card), $"{card.Name} lands outside the full-size band at {card.Position}");
+            Assert.True(card.LocalScale.X > 0.95f, $"{card.Name} shows at scale {card.LocalScale.X}");
+            Assert.True(WhollyInView(card), $"{card.Name} at {card.Position} reaches past the screen's edge");
+        });
         Assert.NotEmpty(ownedOnScreen);
     }
 
-    [Fact]
-    public void Levels_whose_two_new_cards_can_sit_side_by_side_show_both_at_full_size()
+    [Theory]
+    [InlineData(2, 6f, -3f)]
+    [InlineData(9, 6f, -3f)]
+    [InlineData(9, -6f, 3f)]
+    [InlineData(13, -6f, 3f)]
+    public void After_a_swipe_either_way_swiping_right_brings_back_owned_cards_at_full_size(int level, float fromX, float toX)
     {
-        // Only pairs within ring places 12 to 18 can land together in the band; giving every level one card there
-        // leaves room for two such pairs, levels 2 and 8.
-        foreach (int level in new[] { 2, 8 })
+        using var game = CardKitchen.Open(level);
+        game.Host.StepSeconds(1.5f);
+        var wheel = CardKitchen.Wheel(game);
+
+        game.Host.Drag(new Vector2(fromX, 0f), new Vector2(toX, 0f), 30);
+        game.Host.StepSeconds(1f);
+        for (int swipe = 0; swipe < 4; swipe++)
         {
-            using var game = CardKitchen.Open(level);
-            game.Host.StepSeconds(1.5f);
-            var levels = GoodLevels(game.World);
-            var wheel = CardKitchen.Wheel(game);
-            for (int i = 0; i < wheel.ChildCount; i++)
+            game.Host.Drag(new Vector2(-8f, 0f), new Vector2(9f, 0f), 30);
+        }
+        game.Host.StepSeconds(1.5f);
+
+        Assert.Equal(Scroll.MinAngle, wheel.LocalRotation, 1);
+        var levels = GoodLevels(game.World);
+        var ownedInBand = new List<string>();
+        for (int i = 0; i < wheel.ChildCount; i++)
+        {
+            var card = wheel.GetChild(i);
+            if (levels[card.Require<CardScaler>().Id] < level && InFullSizeBand(card) && card.LocalScale.X > 0.95f)
             {
-                var card = wheel.GetChild(i);
-                if (levels[card.Require<CardScaler>().Id] == level)
-                {
-                    Assert.True(InFullSizeBand(card), $"level {level}: {card.Name} at {card.Position}");
-                }
+                ownedInBand.Add(card.Name);
             }
         }
+        Assert.NotEmpty(ownedInBand);
     }
 
     [Fact]
@@ -94,6 +111,13 @@ public sealed class CardOrderTests
     private static bool OnScreen(GameObject card) =>
         card.Position.X > ScreenLeft && card.Position.X < ScreenRight
         && MathF.Abs(card.Position.Y) < ScreenHalfHeight;
+
+    // A full-size card, upright or turned, stays inside the camera's view (9.6 by 5.4 either side of the middle).
+    private static bool WhollyInView(GameObject card)
+    {
+        var half = CardWheelBuilder.PictureSize * CardAnimation.RestScale / 2f;
+        return MathF.Abs(card.Position.X) + half.X <= 9.6f && card.Position.Y + half.Y <= 5.4f;
+    }
 
     private static bool InFullSizeBand(GameObject card) =>
         card.Position.X >= CardScaler.BandLeft && card.Position.X < CardScaler.BandRight && OnScreen(card);

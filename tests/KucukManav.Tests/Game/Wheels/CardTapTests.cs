@@ -33,7 +33,7 @@ public sealed class CardTapTests
             Assert.Equal("VegSounds/" + card.Name["Card_".Length..], CardKitchen.OtherClip(game));
             tapped++;
         }
-        Assert.InRange(tapped, 8, wheel.ChildCount);
+        Assert.InRange(tapped, 7, wheel.ChildCount);
         Assert.Equal(angle, wheel.LocalRotation, 3);
     }
 }

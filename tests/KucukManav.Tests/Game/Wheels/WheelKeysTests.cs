@@ -87,7 +87,8 @@ public sealed class WheelKeysTests
         game.Host.StepSeconds(2f);
         Assert.Equal(wheel.GetChild(OpenLocks.RestingCard - 1), focus.Focused);
         Assert.Equal(start + OpenLocks.DegreesPerCard, wheel.LocalRotation, 1);
-        Assert.Equal(spotX, focus.Focused!.Position.X, 1);
+        // Places are a little closer than the resting step, so the card stands within a few degrees of the spot.
+        Assert.InRange(focus.Focused!.Position.X, spotX - 0.5f, spotX + 0.5f);
 
         game.Other.Source!.Stop();
         game.Host.TapAction(InputAction.Confirm);
@@ -97,6 +98,25 @@ public sealed class WheelKeysTests
         Assert.Equal("MainMenu", focus.Focused?.Name);
         game.Host.TapAction(InputAction.Down);
         Assert.NotEqual("MainMenu", focus.Focused?.Name);
+    }
+
+    [Fact]
+    public void Stepping_along_the_card_ring_keeps_each_highlighted_card_near_where_the_highlight_waits()
+    {
+        using var game = CardKitchen.Open(14);
+        game.Host.StepSeconds(1f);
+        var focus = game.World.Focus;
+        game.Host.TapAction(InputAction.Right);
+        float spotX = focus.Focused!.Position.X;
+
+        // Fourteen steps take the ring from its start to near its upper limit; the card stays within half a
+        // resting step of the spot rather than drifting a little further with every step.
+        for (int step = 0; step < 14; step++)
+        {
+            game.Host.TapAction(InputAction.Right);
+            game.Host.StepSeconds(1.5f);
+            Assert.InRange(focus.Focused!.Position.X, spotX - 1.3f, spotX + 1.3f);
+        }
     }
 
     [Fact]
