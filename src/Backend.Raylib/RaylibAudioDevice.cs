@@ -39,7 +39,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         _opened = true;
         long started = LoadTrace.Start();
         AlsaErrorSilencer.Apply();
-        InitAudioDevice();
+        // raylib's own words on a missing device belong in the game's log, as during the window's start.
+        using (RaylibStartupLog.Route(log))
+        {
+            InitAudioDevice();
+        }
         IsAvailable = IsAudioDeviceReady();
         LoadTrace.Done(started, IsAvailable ? "audio device opened" : "audio device missing");
         if (!IsAvailable)
