@@ -69,7 +69,7 @@ public static class LetterWheelSceneBuilder
         wheel.Range = SlotRange;
         wheel.HitRadius = SlotSize / 2f;
         wheel.WheelRadius = WheelSize / 2f;
-        wheel.Scaler = Gain;
+        wheel.Turn.Scaler = Gain;
         wheel.Source = world.CreateObject("LetterVoice", controller).AddComponent<AudioSource>();
         wheel.SecondaryScrollBar = secondary;
         controller.AddComponent<LetterRing>().Wheel = wheel;

@@ -35,35 +35,6 @@ public sealed class Scroll : Component
     public WheelTurn Turn { get; } = new(RestStep, MinAngle, MaxAngle, wrapsBelowLowest: false, DragGain, gainPerScreenWidth: true,
         FlingGain, EaseSpeed, BandLow, BandHigh, TapDistance, MaxStretch);
 
-    public float SmoothZ
-    {
-        get => Turn.SmoothZ;
-        set => Turn.SmoothZ = value;
-    }
-
-    public float FingerDX
-    {
-        get => Turn.FingerDX;
-        set => Turn.FingerDX = value;
-    }
-
-    public float TouchPositionX
-    {
-        get => Turn.TouchPositionX;
-        set => Turn.TouchPositionX = value;
-    }
-
-    public bool ActivationFlag
-    {
-        get => Turn.ActivationFlag;
-        set => Turn.ActivationFlag = value;
-    }
-
-    public float Scaler
-    {
-        get => Turn.Scaler;
-        set => Turn.Scaler = value;
-    }
     public float ScrollBarValue;
     public OtherSounds? Voice;
 
@@ -89,8 +60,8 @@ public sealed class Scroll : Component
         Switches.CardWheelEasing = false;
         ScrollBarValue = Settings.GetFloat(StoredKeys.Game2Coordinate);
         Log.Info("Scroll Value: " + ScrollBarValue.ToString(CultureInfo.InvariantCulture));
-        Scaler = 3f;
-        ActivationFlag = false;
+        Turn.Scaler = 3f;
+        Turn.ActivationFlag = false;
     }
 
     protected override void Update()
@@ -165,7 +136,7 @@ public sealed class Scroll : Component
     {
         Log.Debug("Up");
         // A tap counts wherever it is: the band is for turning, and the ring's top cards reach above it.
-        if (ActivationFlag)
+        if (Turn.ActivationFlag)
         {
             var world = Input.PointerWorld;
             if (CardAt(new Vector2(world.X, world.Y)) is { } card)
@@ -177,7 +148,7 @@ public sealed class Scroll : Component
         {
             StartEasing(keepFling: true);
         }
-        ActivationFlag = false;
+        Turn.ActivationFlag = false;
     }
 
     private void StartEasing(bool keepFling)

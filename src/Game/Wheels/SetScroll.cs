@@ -47,37 +47,8 @@ public sealed class SetScroll : Component
     public WheelTurn Turn { get; } = new(RestStep, LowestAngle, HighestAngle, wrapsBelowLowest: true, DragGain,
         gainPerScreenWidth: false, FlingGain, EaseRate, BandLow, BandHigh, TapDistance, MaxStretch);
 
-    public float SmoothZ
-    {
-        get => Turn.SmoothZ;
-        set => Turn.SmoothZ = value;
-    }
-
-    public float FingerDX
-    {
-        get => Turn.FingerDX;
-        set => Turn.FingerDX = value;
-    }
-
-    public float TouchPositionX
-    {
-        get => Turn.TouchPositionX;
-        set => Turn.TouchPositionX = value;
-    }
-
-    public bool ActivationFlag
-    {
-        get => Turn.ActivationFlag;
-        set => Turn.ActivationFlag = value;
-    }
-
     public AudioSource? Source;
 
-    public float Scaler
-    {
-        get => Turn.Scaler;
-        set => Turn.Scaler = value;
-    }
     public float ScrollBarValue;
     public Scrollbar? SecondaryScrollBar;
 
@@ -261,11 +232,11 @@ public sealed class SetScroll : Component
             case TouchPhase.Ended:
                 // A tap counts wherever it is: the band is for turning, and the ring reaches beyond it.
                 var point = Input.ScreenToWorld(touch.Position);
-                if (ActivationFlag && LetterAt(new Vector2(point.X, point.Y)) is { } slot)
+                if (Turn.ActivationFlag && LetterAt(new Vector2(point.X, point.Y)) is { } slot)
                 {
                     Choose(slot);
                 }
-                ActivationFlag = false;
+                Turn.ActivationFlag = false;
                 if (inBand)
                 {
                     StartEasing(keepFling: true);

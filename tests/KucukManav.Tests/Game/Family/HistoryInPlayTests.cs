@@ -50,7 +50,7 @@ public sealed class HistoryInPlayTests
         family.World.Find(LetterWheelSceneBuilder.SecondaryName)!.Require<Scrollbar>().Value = 0.25f;
         family.Host.Step();
         var wheel = family.Host.Require<SetScroll>();
-        wheel.Scaler = 0.001f;
+        wheel.Turn.Scaler = 0.001f;
         GameObject slot = null!;
         foreach (var copy in wheel.Copies)
         {

@@ -86,7 +86,7 @@ public sealed class ChosenLetterLifeTests
     public void A_tapped_letter_on_the_wheel_pops_at_once_and_stays_grown_until_the_scene_changes()
     {
         using var scene = new LetterWheelScene(s => s.Secondary.Value = 0.25f);
-        scene.Wheel.Scaler = 0.001f;
+        scene.Wheel.Turn.Scaler = 0.001f;
         var slot = scene.Slot("ş");
         var before = slot.LocalScale.X;
 

@@ -11,7 +11,7 @@ public sealed class LetterChoiceTests
     public void Tapping_s_cedilla_speaks_ss_and_a_second_later_stores_it_and_opens_the_chosen_letter_scene()
     {
         using var scene = new LetterWheelScene(s => s.Secondary.Value = 0.25f);
-        scene.Wheel.Scaler = 0.001f;
+        scene.Wheel.Turn.Scaler = 0.001f;
         var slot = scene.Slot("ş");
 
         scene.Host.Tap(slot);
@@ -33,7 +33,7 @@ public sealed class LetterChoiceTests
     public void A_letter_tapped_while_one_is_still_speaking_is_not_spoken_but_is_still_chosen()
     {
         using var scene = new LetterWheelScene();
-        scene.Wheel.Scaler = 0.001f;
+        scene.Wheel.Turn.Scaler = 0.001f;
         scene.Host.Tap(scene.Slot("a"));
         int played = scene.Game.Audio.Played.Count;
 
@@ -49,7 +49,7 @@ public sealed class LetterChoiceTests
     public void Outside_the_circular_scene_a_tapped_letter_is_only_spoken()
     {
         using var scene = new LetterWheelScene();
-        scene.Wheel.Scaler = 0.001f;
+        scene.Wheel.Turn.Scaler = 0.001f;
         scene.World.Scenes.Register(77, "Elsewhere", _ => { });
         // Pretend the wheel lives in another scene by loading one and rebuilding the wheel in it.
         scene.World.Scenes.LoadScene("Elsewhere");

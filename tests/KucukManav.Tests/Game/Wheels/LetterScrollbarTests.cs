@@ -45,7 +45,7 @@ public sealed class LetterScrollbarTests
         using var scene = new LetterWheelScene();
         var link = scene.Controller.Require<ScrollBarController>();
         scene.Wheel.Switches.LetterWheelEasing = true;
-        scene.Wheel.SmoothZ = 9f;
+        scene.Wheel.Turn.SmoothZ = 9f;
 
         scene.Secondary.Value = 0.4f;
         float placed = scene.Angle;
@@ -68,7 +68,7 @@ public sealed class LetterScrollbarTests
     {
         using var scene = new LetterWheelScene();
         var hub = new Vector2(960f, 540f);
-        float pixels = 45f / (0.01f * scene.Wheel.Scaler);
+        float pixels = 45f / (0.01f * scene.Wheel.Turn.Scaler);
 
         // The last frame holds still, so the release has no fling.
         scene.Touch(hub, hub - new Vector2(pixels / 2f, 0f), hub - new Vector2(pixels, 0f), hub - new Vector2(pixels, 0f));

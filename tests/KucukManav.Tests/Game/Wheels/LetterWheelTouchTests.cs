@@ -27,7 +27,7 @@ public sealed class LetterWheelTouchTests
             points[i] = start + new Vector2(moves[i], 0f);
         }
         // Hold the wheel still: a turn of a few degrees would carry the letter away from the finger.
-        scene.Wheel.Scaler = 0.001f;
+        scene.Wheel.Turn.Scaler = 0.001f;
 
         scene.Touch(start, points);
 
@@ -40,13 +40,13 @@ public sealed class LetterWheelTouchTests
         using var scene = new LetterWheelScene();
         var high = scene.Slot("h");
         Assert.True(scene.ScreenOf(high).Y < 0.25f * 1080f);
-        scene.Wheel.FingerDX = 25f;
+        scene.Wheel.Turn.FingerDX = 25f;
 
         scene.Host.Tap(high);
 
         Assert.Equal("Sounds/Harfler/h", scene.LetterClip);
         Assert.True(scene.Wheel.Switches.LetterWheelEasing);
-        Assert.Equal(0f, scene.Wheel.FingerDX);
+        Assert.Equal(0f, scene.Wheel.Turn.FingerDX);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class LetterWheelTouchTests
 
         Assert.Null(scene.LetterClip);
         Assert.True(scene.Wheel.Switches.LetterWheelEasing);
-        Assert.Equal(0f, scene.Wheel.FingerDX);
+        Assert.Equal(0f, scene.Wheel.Turn.FingerDX);
     }
 
     [Theory]
@@ -72,8 +72,8 @@ public sealed class LetterWheelTouchTests
     {
         using var scene = new LetterWheelScene();
         scene.Origin.LocalRotation = released;
-        scene.Wheel.SmoothZ = released;
-        scene.Wheel.FingerDX = 0f;
+        scene.Wheel.Turn.SmoothZ = released;
+        scene.Wheel.Turn.FingerDX = 0f;
         scene.Wheel.Switches.LetterWheelEasing = true;
 
         scene.Host.StepSeconds(4f);
@@ -91,9 +91,9 @@ public sealed class LetterWheelTouchTests
         float released = scene.Angle;
         scene.Host.StepSeconds(4f);
 
-        Assert.Equal(before - 20f * 0.01f * scene.Wheel.Scaler, released, 2);
-        Assert.Equal(10f, scene.Wheel.FingerDX);
-        Assert.Equal(SetScroll.RestingAngle(released - 10f * 0.2f * scene.Wheel.Scaler), scene.Angle, 2);
+        Assert.Equal(before - 20f * 0.01f * scene.Wheel.Turn.Scaler, released, 2);
+        Assert.Equal(10f, scene.Wheel.Turn.FingerDX);
+        Assert.Equal(SetScroll.RestingAngle(released - 10f * 0.2f * scene.Wheel.Turn.Scaler), scene.Angle, 2);
         Assert.Equal(0f, scene.Angle % 9f, 2);
         Assert.True(scene.World.Log.Contains("MOVE : 20"));
         Assert.True(scene.World.Log.Contains("Hi"));

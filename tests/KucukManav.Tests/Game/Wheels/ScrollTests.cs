@@ -17,8 +17,8 @@ public sealed class ScrollTests
         var scroll = CardKitchen.Scroll(game);
         var wheel = CardKitchen.Wheel(game);
         wheel.LocalRotation = angle;
-        scroll.SmoothZ = angle;
-        scroll.FingerDX = fingerDX;
+        scroll.Turn.SmoothZ = angle;
+        scroll.Turn.FingerDX = fingerDX;
         CardKitchen.Scroll(game).Switches.CardWheelEasing = true;
 
         game.Host.StepSeconds(4f);
@@ -95,7 +95,7 @@ public sealed class ScrollTests
         Assert.Equal(before, scroll.Turn.Stand(wheel.LocalRotation), 3);
         Assert.InRange(wheel.LocalRotation - before, 1f, 8f);
         Assert.True(CardKitchen.Scroll(game).Switches.CardWheelEasing);
-        Assert.Equal(0f, scroll.FingerDX);
+        Assert.Equal(0f, scroll.Turn.FingerDX);
         game.Host.Release();
         game.Host.StepSeconds(1f);
         Assert.Equal(before, wheel.LocalRotation, 3);
