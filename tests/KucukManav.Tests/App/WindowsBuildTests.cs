@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using KucukManav.Tests.Support;
 
 namespace KucukManav.Tests.App;
@@ -7,9 +6,6 @@ namespace KucukManav.Tests.App;
 public sealed class WindowsBuildTests
 {
     private const ushort WindowsGuiSubsystem = 2;
-
-    // Only a guard against a hung build; the test never measures time.
-    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(5);
 
     [Theory]
     [InlineData("", "Exe")]
@@ -58,25 +54,8 @@ public sealed class WindowsBuildTests
 
     private static (int ExitCode, string Output) Dotnet(IEnumerable<string> arguments)
     {
-        var start = new ProcessStartInfo(TestPrograms.DotnetHost)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangGuard))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("dotnet " + string.Join(' ', start.ArgumentList) + " did not finish.");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
+        var result = ScriptRun.Run(TestPrograms.DotnetHost, arguments.ToArray());
+        return (result.ExitCode, result.Everything);
     }
 }
 

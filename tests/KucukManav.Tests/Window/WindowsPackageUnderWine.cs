@@ -94,25 +94,8 @@ public sealed class WindowsPackageUnderWine : IDisposable
 
     private static (int ExitCode, string Text) Run(string program, params string[] arguments)
     {
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangGuard))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException(program + " did not finish.");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
+        var result = ScriptRun.Run(program, arguments);
+        return (result.ExitCode, result.Everything);
     }
 
     public void Dispose()

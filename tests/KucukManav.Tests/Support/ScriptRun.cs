@@ -1,11 +1,11 @@
 using System.Diagnostics;
 
-namespace KucukManav.Tests.Install;
+namespace KucukManav.Tests.Support;
 
 /// <summary>Runs a program to its end and keeps what it printed.</summary>
 public static class ScriptRun
 {
-    /// <summary>Only a guard against a hung build; no test measures how long it takes.</summary>
+    /// <summary>Only a guard against a hung program (a publish can take minutes); no test measures the time.</summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(10);
 
     public sealed record Result(int ExitCode, string Output, string Errors)
