@@ -129,7 +129,7 @@ public sealed class ShopKeys : Component
         {
             return;
         }
-        if (Input.TryGetDirectionPressed(out _) || good.IsDestroyed || good.IsPooled || !good.ActiveInHierarchy)
+        if (Input.TryGetDirectionPressed(out _) || good.IsDestroyed || !good.ActiveInHierarchy)
         {
             _returnTo = null;
             return;
