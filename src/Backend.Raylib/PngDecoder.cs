@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using KucukManav.Engine;
 
 namespace KucukManav.Backend.Raylib;
 
@@ -12,8 +13,6 @@ public static class PngDecoder
 {
     private const int ColourRgb = 2;
     private const int ColourRgba = 6;
-
-    private static ReadOnlySpan<byte> Signature => new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
     /// <summary>The picture's pixels as RGBA rows, or null when the file is unreadable or not of the kind above.</summary>
     public static DecodedPicture? TryDecode(string fullPath)
@@ -31,7 +30,7 @@ public static class PngDecoder
     /// <summary>As <see cref="TryDecode"/>, for a file's bytes.</summary>
     public static DecodedPicture? Decode(byte[] file)
     {
-        if (file.Length < 33 || !file.AsSpan(0, 8).SequenceEqual(Signature))
+        if (file.Length < 33 || !PngHeader.StartsLikePng(file))
         {
             return null;
         }

@@ -7,6 +7,9 @@ public static class PngHeader
 {
     private static ReadOnlySpan<byte> Signature => new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
+    /// <summary>Whether the bytes begin with the PNG signature.</summary>
+    public static bool StartsLikePng(ReadOnlySpan<byte> bytes) => bytes.Length >= 8 && bytes[..8].SequenceEqual(Signature);
+
     public static bool TryReadSize(string fullPath, out int width, out int height)
     {
         width = 0;
@@ -19,7 +22,7 @@ public static class PngHeader
                 return false;
             }
         }
-        if (!header[..8].SequenceEqual(Signature))
+        if (!StartsLikePng(header))
         {
             return false;
         }
