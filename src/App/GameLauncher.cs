@@ -22,13 +22,13 @@ public static class GameLauncher
             {
                 return ReportBrokenCatalogue(plan);
             }
-            using var log = OpenLog();
+            using var log = OpenLog(Console.Error);
             return RunHeadless(options, plan, log);
         }
         return RunWindow(options);
     }
 
-    private static Log OpenLog() => new(Console.Error, Path.Combine(DataFolders.UserState(), LogFileName));
+    private static Log OpenLog(TextWriter console) => new(console, Path.Combine(DataFolders.UserState(), LogFileName));
 
     private static int ReportUnknownScene(LaunchPlan plan)
     {
@@ -55,8 +55,8 @@ public static class GameLauncher
     /// <summary>
     /// Opens the window as early as it can: while it opens (the longest step of start-up), worker threads check the
     /// install, build the world and its first scene and decode the pictures its first frame shows, none of which
-    /// calls raylib; the font's glyphs, which raylib rasterises, are done before the window starts to open, while
-    /// the display is checked. The sound device opens after the first frame.
+    /// calls raylib, and rasterise the font's glyphs with raylib's font functions, which touch no window or GL
+    /// state. The sound device opens after the first frame.
     /// </summary>
     private static int RunWindow(AppOptions options)
     {
@@ -64,15 +64,20 @@ public static class GameLauncher
         var textures = new RaylibTextureLoader();
         var audio = new RaylibAudioDevice();
         var displayUsable = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var preparing = Task.Run(() => Prepare(options, textures, audio, displayUsable.Task));
+        var console = new HeldConsole(Console.Error);
+        var preparing = Task.Run(() => Prepare(options, textures, audio, displayUsable.Task, console));
         LoadTrace.Mark("display check starts");
         var display = Traced("display checked", DisplayCheck.Run);
         displayUsable.SetResult(display.Problem is null);
-        var font = Traced("waited for the font", () => rasterising.Result);
         // Until the world is handed over, the log belongs to the worker building it; the window's own lines wait here.
         var windowLog = new Log();
         string failure = display.Problem ?? "";
         var host = display.Problem is null ? OpenHost(options, display, windowLog, textures, audio, out failure) : null;
+        if (host is not null)
+        {
+            console.Release();
+        }
+        var font = Traced("waited for the font", () => rasterising.Result);
         // The check's connection is closed only after the first frame (when the game ends), off the way to it.
         using var displayConnection = display;
         var (plan, log, world, icon) = Traced("waited for the world", () => preparing.GetAwaiter().GetResult());
@@ -92,9 +97,12 @@ public static class GameLauncher
                     textures.Dispose();
                     audio.Dispose();
                 }
-                return !plan.SceneExists ? ReportUnknownScene(plan)
-                    : plan.CatalogueProblem is not null ? ReportBrokenInstall(plan, log)
-                    : ReportNoWindow(failure);
+                if (plan.SceneExists && plan.CatalogueProblem is null)
+                {
+                    return ReportNoWindow(failure);
+                }
+                console.Release();
+                return !plan.SceneExists ? ReportUnknownScene(plan) : ReportBrokenInstall(plan, log);
             }
             log.Debug($"The display was checked in {display.Milliseconds:0.0} ms.");
             Traced("icon and font uploaded", () => host.LoadAssets(plan.Assets, font, log, icon));
@@ -108,15 +116,16 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// The install's checks, then (when they pass and the display can take a window, so that a refusal stays the
-    /// one line it should be) the world with its first scene, its first pictures decoding.
+    /// The install's checks, then (when they pass and the display passed its check) the world with its first scene,
+    /// its first pictures decoding. Its log's console lines wait in <paramref name="console"/> until the window is
+    /// up, so that a window that cannot open still leaves one line.
     /// </summary>
     private static (LaunchPlan Plan, Log Log, World? World, DecodedPicture? Icon) Prepare(AppOptions options, RaylibTextureLoader textures,
-        RaylibAudioDevice audio, Task<bool> displayUsable)
+        RaylibAudioDevice audio, Task<bool> displayUsable, TextWriter console)
     {
         // Freed pictures' memory should go back to the system; set before the first of them is decoded.
         NativeHeap.ReturnFreedMemory();
-        var log = OpenLog();
+        var log = OpenLog(console);
         var plan = Traced("launch checked", () => LaunchPlan.Make(options));
         if (!plan.SceneExists || plan.CatalogueProblem is not null || !displayUsable.Result)
         {
@@ -144,7 +153,9 @@ public static class GameLauncher
             ScreenshotAfterSeconds = options.ScreenshotAfterSeconds,
             QuitAfterFrames = options.QuitAfterFrames,
         };
-        var host = RaylibWindowHost.TryOpen(window, display, windowLog, textures, audio, out failure);
+        // raylib would crash on return from a failed window start, so the one line is said and the game ends there.
+        var host = RaylibWindowHost.TryOpen(window, display, windowLog, textures, audio,
+            reason => Environment.Exit(ReportNoWindow(reason)), out failure);
         return host;
     }
 

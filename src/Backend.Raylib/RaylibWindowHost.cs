@@ -36,19 +36,15 @@ public sealed class RaylibWindowHost : IDisposable
 
     /// <summary>
     /// Opens the window (hidden until its first frame) on a display that passed its check, or returns null with
-    /// the reason when it cannot. Call <see cref="LoadAssets"/> before <see cref="Run"/>.
-    /// </summary>
-    public static RaylibWindowHost? TryOpen(WindowOptions options, DisplayCheck display, Log log, out string failure) =>
-        TryOpen(options, display, log, new RaylibTextureLoader(), new RaylibAudioDevice(), out failure);
-
-    /// <summary>
-    /// As above, with a texture loader and an audio device made beforehand (the world may already use them);
-    /// the host owns them from here on, and disposes them when it cannot open.
+    /// the reason when it cannot. Call <see cref="LoadAssets"/> before <see cref="Run"/>. The texture loader and
+    /// audio device are made beforehand (the world may already use them); the host owns them from here on, and
+    /// disposes them when it cannot open. When the window layer itself fails inside raylib's start, which raylib
+    /// would not survive, <paramref name="cannotOpen"/> is told why and must end the process.
     /// </summary>
     public static RaylibWindowHost? TryOpen(WindowOptions options, DisplayCheck display, Log log,
-        RaylibTextureLoader textures, RaylibAudioDevice audio, out string failure)
+        RaylibTextureLoader textures, RaylibAudioDevice audio, Action<string> cannotOpen, out string failure)
     {
-        var host = Open(options, display, log, textures, audio, out failure);
+        var host = Open(options, display, log, textures, audio, cannotOpen, out failure);
         if (host is null)
         {
             textures.Dispose();
@@ -58,7 +54,7 @@ public sealed class RaylibWindowHost : IDisposable
     }
 
     private static RaylibWindowHost? Open(WindowOptions options, DisplayCheck display, Log log,
-        RaylibTextureLoader textures, RaylibAudioDevice audio, out string failure)
+        RaylibTextureLoader textures, RaylibAudioDevice audio, Action<string> cannotOpen, out string failure)
     {
         failure = display.Problem ?? "";
         if (failure.Length > 0)
@@ -68,7 +64,7 @@ public sealed class RaylibWindowHost : IDisposable
         var desktop = display.WorkArea();
         var workArea = desktop ?? DefaultArea;
         var place = WindowPlacement.Choose(workArea, new[] { display.ScreenBounds() ?? workArea }, options.Remembered);
-        using (RaylibStartupLog.Route(log))
+        using (RaylibStartupLog.Route(log, cannotOpen, Environment.GetEnvironmentVariable("DISPLAY")))
         {
             SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
             // The window layer names the X window's class after the title it is created with; the player's title
