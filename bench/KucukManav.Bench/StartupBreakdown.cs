@@ -5,9 +5,9 @@ namespace KucukManav.Bench;
 
 /// <summary>
 /// Where one start-up's time went, read from a run with KUCUK_MANAV_TRACE=1, in the order the app does it: the
-/// runtime reaching Main; the display check on the main thread while workers check the install, rasterise the font,
-/// build the world with its first scene and decode the pictures its first frame shows; the window opening; the
-/// icon and font upload; the first frame's update, drawing (with the pictures' uploads) and swap; and the sound
+/// runtime reaching Main; the display check and the window opening on the main thread while workers check the
+/// install, rasterise the font, build the world with its first scene and decode the pictures its first frame
+/// shows; the icon and font upload; the first frame's update, drawing (with the pictures' uploads) and swap; and the sound
 /// device, opened after the first frame. Moments are seconds from the process's start as the benchmark saw the
 /// lines arrive; "took" figures are the app's own timings.
 /// </summary>
@@ -29,9 +29,9 @@ public sealed class StartupBreakdown
         breakdown.Took("  worker: font rasterised", lines, "font rasterised", 0, end);
         breakdown.Took("  worker: world and first scene built", lines, "world created", 0, end);
         breakdown.Took("  worker: pictures decoded ahead", lines, "picture decoded", 0, drawn);
-        breakdown.Took("waited for the font", lines, "waited for the font", 0, end);
         breakdown.Took("window opened (InitWindow)", lines, "window opened", 0, end);
         breakdown.Moment("  window open", Arrival(lines, LoadTrace.Prefix + "window opened"));
+        breakdown.Took("waited for the font", lines, "waited for the font", 0, end);
         breakdown.Took("waited for the world", lines, "waited for the world", 0, end);
         breakdown.Took("icon set", lines, "icon set", 0, end);
         breakdown.Took("font uploaded", lines, "font uploaded", 0, end);
