@@ -57,6 +57,8 @@ public sealed partial class GamePlayManager
         }
         TotalCash = Settings.GetInt(StoredKeys.TotalCash);
         TotalPoint = Settings.GetInt(StoredKeys.TotalPoint);
+        LevelNumberTexts.Make(Numbers, TotalCash);
+        PrepareLogLines(onShow);
         SetText(CashText, Numbers.Plain(TotalCash));
         SetText(PointText, Numbers.Plain(TotalPoint));
 
@@ -99,6 +101,16 @@ public sealed partial class GamePlayManager
         Star3Point = row.Star3Point;
         Star1Point = 0;
         LevelPoint = 0f;
+    }
+
+    /// <summary>The serves' and the slots' log lines for every good on show, made now rather than on a first serve.</summary>
+    private void PrepareLogLines(List<Item> onShow)
+    {
+        _serveLines.Make(onShow, Slots);
+        for (int i = 0; i < Slots.Count; i++)
+        {
+            Slots[i].MakeLogLines(onShow);
+        }
     }
 
     private List<Item> ReadCatalogue() => new ParseObjects(Resources).Parse(CataloguePath, Level);

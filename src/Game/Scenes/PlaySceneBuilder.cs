@@ -23,8 +23,8 @@ public static class PlaySceneBuilder
     public static void Build(World world)
     {
         Background(world);
-        // On the pavement behind the customers.
-        PassersBy.Build(world, 0.3f, 10.6f, 0.6f);
+        // On the pavement behind the customers; every walker the level will need is made here, behind the loading.
+        PassersBy.Build(world, 0.3f, 10.6f, 0.6f).MakeWalkersAhead(FreeCharacterController.MostWalkersOut);
         ShopPosts.Build(world);
         var dropIns = new List<MoveAnim>();
         var caseArea = BuildCounter(world, dropIns);
