@@ -57,7 +57,6 @@ public sealed partial class GamePlayManager
         }
         TotalCash = Settings.GetInt(StoredKeys.TotalCash);
         TotalPoint = Settings.GetInt(StoredKeys.TotalPoint);
-        LevelNumberTexts.Make(Numbers, TotalCash);
         PrepareLogLines(onShow);
         SetText(CashText, Numbers.Plain(TotalCash));
         SetText(PointText, Numbers.Plain(TotalPoint));

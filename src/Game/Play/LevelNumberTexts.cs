@@ -4,7 +4,8 @@ namespace KucukManav.Game.Play;
 
 /// <summary>
 /// The numbers a level can show while it runs (the clock, the served count, the total cash and the coin texts),
-/// made as the level starts, behind its loading, so that no new number text is made while the child plays.
+/// made as the play scene is built, behind the loading panel, so that no new number text is made while the child
+/// plays.
 /// </summary>
 internal static class LevelNumberTexts
 {

@@ -49,6 +49,7 @@ public static class PlaySceneBuilder
         manager.CaseArea = caseArea;
         manager.Counter = caseArea.GetComponent<CaseManager>();
         manager.Numbers = NumberTexts.Of(world);
+        LevelNumberTexts.Make(manager.Numbers, world.Settings.GetInt(StoredKeys.TotalCash));
         manager.CaseDropIns = dropIns;
         manager.SlotArea = slots.Area;
         manager.Drag = drag;
