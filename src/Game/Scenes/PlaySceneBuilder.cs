@@ -23,8 +23,8 @@ public static class PlaySceneBuilder
     public static void Build(World world)
     {
         Background(world);
-        // On the pavement behind the customers; every walker the level will need is made here, behind the loading.
-        PassersBy.Build(world, 0.3f, 10.6f, 0.6f).MakeWalkersAhead(FreeCharacterController.MostWalkersOut);
+        // On the pavement behind the customers.
+        var passersBy = PassersBy.Build(world, 0.3f, 10.6f, 0.6f);
         ShopPosts.Build(world);
         var dropIns = new List<MoveAnim>();
         var caseArea = BuildCounter(world, dropIns);
@@ -49,7 +49,6 @@ public static class PlaySceneBuilder
         manager.CaseArea = caseArea;
         manager.Counter = caseArea.GetComponent<CaseManager>();
         manager.Numbers = NumberTexts.Of(world);
-        LevelNumberTexts.Make(manager.Numbers, world.Settings.GetInt(StoredKeys.TotalCash));
         manager.CaseDropIns = dropIns;
         manager.SlotArea = slots.Area;
         manager.Drag = drag;
@@ -71,6 +70,7 @@ public static class PlaySceneBuilder
         PlayFeedbackBuilder.Build(world, controller, manager, drag, caseArea, slots.Slots);
         ShopKeyboard.Wire(world, manager);
         PlaySceneCheck.Check(manager);
+        PlaySceneAhead.Make(world, passersBy, slots.Slots, manager.Numbers);
     }
 
     /// <summary>
