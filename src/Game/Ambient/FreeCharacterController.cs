@@ -23,11 +23,19 @@ public sealed class FreeCharacterController : Component
     public static readonly int MostWalkersOut = (int)MathF.Ceiling(FreeCharacterMove.FirstDuration / ShortestGap) + 1;
 
     /// <summary>
-    /// Builds <paramref name="count"/> walkers now and keeps them for the walks to come, so that a scene built
-    /// behind a loading panel makes no walker later, when more are out at once than ever before.
+    /// Builds <paramref name="count"/> walkers now and keeps them for the walks to come, and reads every look's
+    /// pictures, so that a scene built behind a loading panel neither makes a walker later, when more are out at
+    /// once than ever before, nor reads a file when a look first walks by.
     /// </summary>
     public void MakeWalkersAhead(int count)
     {
+        for (int look = 1; look <= FreeCharacterLooks.LookCount; look++)
+        {
+            for (int frame = 1; frame <= FreeCharacterLooks.FrameCount; frame++)
+            {
+                Resources.LoadSprite(FreeCharacterLooks.Path(look, frame));
+            }
+        }
         var walkers = Walkers();
         for (int i = 0; i < count; i++)
         {
