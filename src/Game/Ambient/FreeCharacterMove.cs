@@ -10,6 +10,7 @@ namespace KucukManav.Game.Ambient;
 public sealed class FreeCharacterMove : Component, IPictureLoop
 {
     private const float FirstFrameSpeed = 0.09f;
+
     /// <summary>Seconds a walk across takes.</summary>
     public const float FirstDuration = 15f;
 

@@ -18,7 +18,10 @@ public sealed class CustomerFigures
 
     public CustomerFigures(World world) => _world = world;
 
-    /// <summary>Builds <paramref name="perLook"/> figures of each look for orders of <paramref name="band"/> pictures now, kept for the customers to come.</summary>
+    /// <summary>
+    /// Builds <paramref name="perLook"/> figures of each look for orders of <paramref name="band"/> pictures now and
+    /// keeps them for the customers to come.
+    /// </summary>
     public void MakeAhead(int band, int perLook)
     {
         for (int figure = 1; figure <= Looks; figure++)

@@ -27,8 +27,9 @@ internal static class PlaySceneAhead
     }
 
     /// <summary>
-    /// One look is at most at one place in the row, and walking off from each slot in use (a slot's next customer
-    /// comes at least four seconds after the last left, and walking off takes three).
+    /// Of one look, at most one customer at a place (the row never shows a look twice) and one walking off from
+    /// each slot in use: a slot's next customer comes at least four seconds after the last one left, and walking
+    /// off takes three.
     /// </summary>
     private static int MostFiguresOfALook(int level, int slotCount)
     {
