@@ -7,8 +7,11 @@ namespace KucukManav.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    // Room for a few parameters from the start, so the first one set while a scene runs allocates nothing.
+    private const int ParameterRoom = 4;
+
+    private readonly Dictionary<string, bool> _bools = new(ParameterRoom, StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(ParameterRoom, StringComparer.Ordinal);
 
     public IAnimatorController? Controller { get; set; }
 

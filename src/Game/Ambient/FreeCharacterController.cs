@@ -19,6 +19,32 @@ public sealed class FreeCharacterController : Component
     // A walker that reached the far end waits here for a later walk instead of being built again.
     private ObjectPool? _walkers;
 
+    /// <summary>The most walkers out at once: one comes at least every shortest gap, and each walks this long.</summary>
+    public static readonly int MostWalkersOut = (int)MathF.Ceiling(FreeCharacterMove.FirstDuration / ShortestGap) + 1;
+
+    /// <summary>
+    /// Builds <paramref name="count"/> walkers now and keeps them for the walks to come, and reads every look's
+    /// pictures, so that a scene built behind a loading panel neither makes a walker later, when more are out at
+    /// once than ever before, nor reads a file when a look first walks by.
+    /// </summary>
+    public void MakeWalkersAhead(int count)
+    {
+        for (int look = 1; look <= FreeCharacterLooks.LookCount; look++)
+        {
+            for (int frame = 1; frame <= FreeCharacterLooks.FrameCount; frame++)
+            {
+                Resources.LoadSprite(FreeCharacterLooks.Path(look, frame));
+            }
+        }
+        var walkers = Walkers();
+        for (int i = 0; i < count; i++)
+        {
+            walkers.Return(World.Instantiate(FreeCharacter!));
+        }
+    }
+
+    private ObjectPool Walkers() => _walkers ??= new ObjectPool(World, FreeCharacter!, FreeCharacterTemplate.Reset);
+
     // -1 so that the first walker comes at the first fixed tick.
     protected override void Start() => RandomTime = -1f;
 
@@ -32,10 +58,10 @@ public sealed class FreeCharacterController : Component
 
     private void CreateCharacter()
     {
-        _walkers ??= new ObjectPool(World, FreeCharacter!, FreeCharacterTemplate.Reset);
-        var walker = _walkers.Take();
+        var walkers = Walkers();
+        var walker = walkers.Take();
         var move = walker.GetComponent<FreeCharacterMove>()!;
-        move.Pool = _walkers;
+        move.Pool = walkers;
         var from = StartPoint!;
         var to = EndPoint!;
         bool fromEnd = Random.Range(0, 2) == 1;

@@ -10,7 +10,9 @@ namespace KucukManav.Game.Ambient;
 public sealed class FreeCharacterMove : Component, IPictureLoop
 {
     private const float FirstFrameSpeed = 0.09f;
-    private const float FirstDuration = 15f;
+
+    /// <summary>Seconds a walk across takes.</summary>
+    public const float FirstDuration = 15f;
 
     public string CharacterId = "";
     public Vector3 FirstPos;
@@ -18,7 +20,8 @@ public sealed class FreeCharacterMove : Component, IPictureLoop
     public bool IsPlay;
     public float Duration = FirstDuration;
     public float Lerp;
-    public List<Sprite?> SpriteList { get; set; } = new();
+    // Room for the whole cycle from the start, so a walker's first walk does not grow the list.
+    public List<Sprite?> SpriteList { get; set; } = new(FreeCharacterLooks.Cycle.Length);
     public float FrameSpeed { get; set; } = FirstFrameSpeed;
     public float WaitInterval { get; set; }
     public int FrameCount { get; set; }

@@ -149,6 +149,15 @@ public sealed partial class SlotManager : Component
         }
     }
 
+    /// <summary>Reads the order pictures of the level's goods on show now, so no customer's order reads a file.</summary>
+    public void MakePicturesAhead(IReadOnlyList<Item> goods)
+    {
+        foreach (var good in goods)
+        {
+            OrderPicture(good.Image);
+        }
+    }
+
     private Sprite? OrderPicture(string image)
     {
         if (!_orderPictures.TryGetValue(image, out var sprite))

@@ -8,10 +8,31 @@ namespace KucukManav.Game.Customers;
 /// </summary>
 public sealed class CustomerFigures
 {
+    /// <summary>The figures' looks, numbered 1 to this.</summary>
+    public const int Looks = 3;
+
+    private const int Bands = 3;
+
     private readonly World _world;
-    private readonly ObjectPool?[,] _pools = new ObjectPool?[3, 3];
+    private readonly ObjectPool?[,] _pools = new ObjectPool?[Looks, Bands];
 
     public CustomerFigures(World world) => _world = world;
+
+    /// <summary>
+    /// Builds <paramref name="perLook"/> figures of each look for orders of <paramref name="band"/> pictures now and
+    /// keeps them for the customers to come.
+    /// </summary>
+    public void MakeAhead(int band, int perLook)
+    {
+        for (int figure = 1; figure <= Looks; figure++)
+        {
+            var pool = Pool(figure, band);
+            for (int i = 0; i < perLook; i++)
+            {
+                pool.Return(_world.Instantiate(pool.Template));
+            }
+        }
+    }
 
     /// <summary>The pool of figure 1..3 for orders of 1..3 pictures; made when first asked for.</summary>
     public ObjectPool Pool(int figure, int band)

@@ -240,6 +240,22 @@ public sealed class DragDrop : Component
         _pressSeen = false;
     }
 
+    /// <summary>
+    /// Makes the copies' names of every counter place and reads the pictures of the level's goods on show now, so
+    /// the first drag of each reads no file and makes no name.
+    /// </summary>
+    public void MakeAhead(IReadOnlyList<Item> goods, IReadOnlyList<GameObject> places)
+    {
+        foreach (var place in places)
+        {
+            CopyName(place.Name);
+        }
+        foreach (var good in goods)
+        {
+            Picture(good.Image);
+        }
+    }
+
     private string CopyName(string goodName)
     {
         if (!_copyNames.TryGetValue(goodName, out var name))

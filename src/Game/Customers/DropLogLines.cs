@@ -1,11 +1,13 @@
 using System.Globalization;
+using KucukManav.Game.Catalogue;
 
 namespace KucukManav.Game.Customers;
 
 /// <summary>
 /// The slot's diagnostic lines, made once per copy and per compared pair: the stay notification comes after
 /// every physics step while a copy is held over a slot, and must not make new strings each time; a copy of a
-/// good already seen over this slot reuses that good's lines.
+/// good already seen over this slot reuses that good's lines. The level makes the lines of its goods on show as it
+/// starts, so holding a good over a slot for the first time makes none either.
 /// </summary>
 internal sealed class DropLogLines
 {
@@ -18,6 +20,21 @@ internal sealed class DropLogLines
     private string _enter = "";
     private string _stay = "";
     private string _exit = "";
+
+    /// <summary>Makes the lines of every good over this slot, and of every pair of them compared, now.</summary>
+    public void Make(IReadOnlyList<Item> goods, string slotName)
+    {
+        _byGood.EnsureCapacity(_byGood.Count + goods.Count);
+        _comparisons.EnsureCapacity(_comparisons.Count + goods.Count * goods.Count);
+        foreach (var good in goods)
+        {
+            LinesOf(good.Image, slotName);
+            foreach (var other in goods)
+            {
+                Compare(good.Id, other.Id);
+            }
+        }
+    }
 
     public string Enter(ObjectItem copy, string slotName)
     {
@@ -56,12 +73,17 @@ internal sealed class DropLogLines
             return;
         }
         _copy = copy;
-        if (!_byGood.TryGetValue(copy.ImageName, out var lines))
+        (_enter, _stay, _exit) = LinesOf(copy.ImageName, slotName);
+    }
+
+    private (string Enter, string Stay, string Exit) LinesOf(string imageName, string slotName)
+    {
+        if (!_byGood.TryGetValue(imageName, out var lines))
         {
-            string tail = copy.ImageName + "-" + slotName;
+            string tail = imageName + "-" + slotName;
             lines = ("ENTER: " + tail, "STAY: " + tail, "EXIT: " + tail);
-            _byGood[copy.ImageName] = lines;
+            _byGood[imageName] = lines;
         }
-        (_enter, _stay, _exit) = lines;
+        return lines;
     }
 }

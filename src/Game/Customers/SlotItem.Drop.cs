@@ -1,4 +1,5 @@
 using KucukManav.Engine;
+using KucukManav.Game.Catalogue;
 
 namespace KucukManav.Game.Customers;
 
@@ -12,6 +13,9 @@ public sealed partial class SlotItem
     public DragDrop? Drag { get; set; }
 
     private readonly DropLogLines _logLines = new();
+
+    /// <summary>Makes this slot's diagnostic lines for the level's goods on show, as the level starts.</summary>
+    public void MakeLogLines(IReadOnlyList<Item> goods) => _logLines.Make(goods, Name);
 
     protected override void OnTriggerEnter(Collider2D other)
     {

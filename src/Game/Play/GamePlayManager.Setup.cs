@@ -57,6 +57,7 @@ public sealed partial class GamePlayManager
         }
         TotalCash = Settings.GetInt(StoredKeys.TotalCash);
         TotalPoint = Settings.GetInt(StoredKeys.TotalPoint);
+        MakeAhead(onShow);
         SetText(CashText, Numbers.Plain(TotalCash));
         SetText(PointText, Numbers.Plain(TotalPoint));
 
@@ -99,6 +100,21 @@ public sealed partial class GamePlayManager
         Star3Point = row.Star3Point;
         Star1Point = 0;
         LevelPoint = 0f;
+    }
+
+    /// <summary>
+    /// The serves' and the slots' log lines and the orders' and copies' pictures for every good on show, made now
+    /// rather than on a first order, drag or serve.
+    /// </summary>
+    private void MakeAhead(List<Item> onShow)
+    {
+        _serveLines.Make(onShow, Slots);
+        for (int i = 0; i < Slots.Count; i++)
+        {
+            Slots[i].MakeLogLines(onShow);
+        }
+        Orders!.MakePicturesAhead(onShow);
+        Drag?.MakeAhead(onShow, Counter!.Places);
     }
 
     private List<Item> ReadCatalogue() => new ParseObjects(Resources).Parse(CataloguePath, Level);

@@ -24,7 +24,7 @@ public static class PlaySceneBuilder
     {
         Background(world);
         // On the pavement behind the customers.
-        PassersBy.Build(world, 0.3f, 10.6f, 0.6f);
+        var passersBy = PassersBy.Build(world, 0.3f, 10.6f, 0.6f);
         ShopPosts.Build(world);
         var dropIns = new List<MoveAnim>();
         var caseArea = BuildCounter(world, dropIns);
@@ -70,6 +70,7 @@ public static class PlaySceneBuilder
         PlayFeedbackBuilder.Build(world, controller, manager, drag, caseArea, slots.Slots);
         ShopKeyboard.Wire(world, manager);
         PlaySceneCheck.Check(manager);
+        PlaySceneAhead.Make(world, passersBy, slots.Slots, manager.Numbers);
     }
 
     /// <summary>
