@@ -7,19 +7,23 @@ namespace KucukManav.Backend.Raylib;
 /// <summary>
 /// Decodes the PNG files the game's own tools write (8-bit RGB or RGBA, not interlaced) into RGBA pixels, in
 /// managed code, so pictures can be decoded on worker threads while the window opens. Anything else (a palette,
-/// grey, 16 bits, interlacing, a transparency chunk) gives null, and the caller decodes it the usual way.
+/// grey, 16 bits, interlacing, a transparency chunk) gives null, and the caller decodes it the usual way. A
+/// picture wanted smaller than its own size is shrunk row by row as it is decoded, so its full size is never held.
 /// </summary>
 public static class PngDecoder
 {
     private const int ColourRgb = 2;
     private const int ColourRgba = 6;
 
-    /// <summary>The picture's pixels as RGBA rows, or null when the file is unreadable or not of the kind above.</summary>
-    public static DecodedPicture? TryDecode(string fullPath)
+    /// <summary>
+    /// The picture's pixels as RGBA rows, at <paramref name="scale"/> times its size when that is below 1 (see
+    /// <see cref="PictureShrinker.SizeAt"/>), or null when the file is unreadable or not of the kind above.
+    /// </summary>
+    public static DecodedPicture? TryDecode(string fullPath, float scale = 1f)
     {
         try
         {
-            return Decode(File.ReadAllBytes(fullPath));
+            return Decode(File.ReadAllBytes(fullPath), scale);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -28,7 +32,7 @@ public static class PngDecoder
     }
 
     /// <summary>As <see cref="TryDecode"/>, for a file's bytes.</summary>
-    public static DecodedPicture? Decode(byte[] file)
+    public static DecodedPicture? Decode(byte[] file, float scale = 1f)
     {
         if (file.Length < 33 || !PngHeader.StartsLikePng(file))
         {
@@ -61,7 +65,7 @@ public static class PngDecoder
                     compressed.Write(file, data, length);
                     break;
                 case 0x49454E44: // IEND
-                    return channels == 0 ? null : Inflate(compressed, width, height, channels);
+                    return channels == 0 ? null : Inflate(compressed, width, height, channels, scale);
             }
             at = data + length + 4;
         }
@@ -84,13 +88,18 @@ public static class PngDecoder
         return sized && channels > 0 && depth == 8 && compression == 0 && filter == 0 && interlace == 0;
     }
 
-    private static DecodedPicture Inflate(MemoryStream compressed, int width, int height, int channels)
+    private static DecodedPicture Inflate(MemoryStream compressed, int width, int height, int channels, float scale)
     {
         compressed.Position = 0;
         int stride = width * channels;
         var previous = new byte[stride];
         var current = new byte[stride];
-        var picture = new DecodedPicture(width, height);
+        var (keptWidth, keptHeight) = PictureShrinker.SizeAt(width, height, scale);
+        var picture = new DecodedPicture(keptWidth, keptHeight);
+        bool shrinking = keptWidth != width || keptHeight != height;
+        var shrinker = shrinking ? new PictureShrinker(width, height, picture) : null;
+        // Rows to shrink are widened to RGBA here first, unless they are RGBA already.
+        var rgba = new byte[shrinking && channels != 4 ? width * 4 : 0];
         try
         {
             using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
@@ -100,7 +109,19 @@ public static class PngDecoder
                 inflater.ReadExactly(filterType);
                 inflater.ReadExactly(current);
                 Unfilter(filterType[0], current, previous, channels);
-                Expand(current, picture.Row(y), channels);
+                if (shrinker is null)
+                {
+                    Expand(current, picture.Row(y), channels);
+                }
+                else if (channels == 4)
+                {
+                    shrinker.Add(current);
+                }
+                else
+                {
+                    Expand(current, rgba, channels);
+                    shrinker.Add(rgba);
+                }
                 (previous, current) = (current, previous);
             }
         }
