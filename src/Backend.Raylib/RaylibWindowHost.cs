@@ -265,7 +265,7 @@ public sealed class RaylibWindowHost : IDisposable
         float scale = _pictureScale.Check(Viewport.Letterbox(width, height).Scale, _textures.Scale, GetTime(), beforeFirstFrame);
         if (scale > 0f && _textures.GrowTo(scale))
         {
-            log.Debug($"The window shows pictures at {scale:0.00} of their size now; they are made again at that size.");
+            log.Info($"The window shows pictures at {scale:0.00} of their size now; they are made again at that size.");
         }
     }
 
