@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace KucukManav.Backend.Raylib;
 
@@ -151,13 +152,16 @@ public sealed class PictureShrinker
         ref byte pixels = ref MemoryMarshal.GetReference(_target.Row(y));
         ref Vector4 sums = ref MemoryMarshal.GetArrayDataReference(_current);
         ref float shares = ref MemoryMarshal.GetArrayDataReference(_columnShares);
+        ref int firsts = ref MemoryMarshal.GetArrayDataReference(_firstColumn);
+        int spread = _spread;
         for (int t = 0; t < _firstColumn.Length; t++)
         {
-            ref Vector4 from = ref Unsafe.Add(ref sums, _firstColumn[t]);
-            ref float share = ref Unsafe.Add(ref shares, t * _spread);
-            // Shares past a column's last source are 0, and the sums have room past the last source column.
-            var sum = Vector4.Zero;
-            for (int k = 0; k < _spread; k++)
+            ref Vector4 from = ref Unsafe.Add(ref sums, Unsafe.Add(ref firsts, t));
+            ref float share = ref Unsafe.Add(ref shares, t * spread);
+            // Shares past a column's last source are 0, and the sums have room past the last source column. The
+            // spread is at least two, and mostly three (a picture kept at more than half its size).
+            var sum = from * share + Unsafe.Add(ref from, 1) * Unsafe.Add(ref share, 1);
+            for (int k = 2; k < spread; k++)
             {
                 sum += Unsafe.Add(ref from, k) * Unsafe.Add(ref share, k);
             }
@@ -187,6 +191,13 @@ public sealed class PictureShrinker
     /// <summary>Four channels from 0 to 255, rounded, as the RGBA bytes of one pixel.</summary>
     private static uint ToBytes(Vector4 channels)
     {
+        if (Sse2.IsSupported)
+        {
+            // Rounded, then packed with saturation, which also clamps to 0..255.
+            var whole = Sse2.ConvertToVector128Int32(channels.AsVector128());
+            var halves = Sse2.PackSignedSaturate(whole, whole);
+            return Sse2.PackUnsignedSaturate(halves, halves).AsUInt32().ToScalar();
+        }
         var rounded = Vector128.Clamp(channels.AsVector128() + Vector128.Create(0.5f), Vector128<float>.Zero, Vector128.Create(255f));
         var ints = Vector128.ConvertToInt32(rounded);
         var shorts = Vector128.Narrow(ints, ints);

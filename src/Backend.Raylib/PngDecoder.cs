@@ -189,7 +189,8 @@ public static class PngDecoder
         return toUp <= toUpLeft ? up : upLeft;
     }
 
-    private static void Expand(ReadOnlySpan<byte> row, Span<byte> rgba, int channels)
+    /// <summary>An RGB or RGBA row as RGBA.</summary>
+    internal static void Expand(ReadOnlySpan<byte> row, Span<byte> rgba, int channels)
     {
         if (channels == 4)
         {

@@ -235,17 +235,42 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
             return whole;
         }
         started = LoadTrace.Start();
-        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        using var shrunk = new DecodedPicture(Math.Min(width, image.Width), Math.Min(height, image.Height));
-        var shrinker = new PictureShrinker(image.Width, image.Height, shrunk);
-        int stride = image.Width * 4;
-        for (int y = 0; y < image.Height; y++)
-        {
-            shrinker.Add(new ReadOnlySpan<byte>((byte*)image.Data + (long)y * stride, stride));
-        }
+        using var shrunk = Shrink(ref image, Math.Min(width, image.Width), Math.Min(height, image.Height));
         UnloadImage(image);
         LoadTrace.Done(started, "picture shrunk", path);
         return Upload(shrunk);
+    }
+
+    /// <summary>A raylib image shrunk row by row (RGB rows widened one at a time, other kinds converted first).</summary>
+    private static unsafe DecodedPicture Shrink(ref Raylib_cs.Image image, int width, int height)
+    {
+        int channels = image.Format switch
+        {
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            PixelFormat.UncompressedR8G8B8 => 3,
+            _ => 0,
+        };
+        if (channels == 0)
+        {
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            channels = 4;
+        }
+        var shrunk = new DecodedPicture(width, height);
+        var shrinker = new PictureShrinker(image.Width, image.Height, shrunk);
+        int stride = image.Width * channels;
+        var rgba = new byte[channels == 4 ? 0 : image.Width * 4];
+        for (int y = 0; y < image.Height; y++)
+        {
+            var row = new ReadOnlySpan<byte>((byte*)image.Data + (long)y * stride, stride);
+            if (channels == 4)
+            {
+                shrinker.Add(row);
+                continue;
+            }
+            PngDecoder.Expand(row, rgba, channels);
+            shrinker.Add(rgba);
+        }
+        return shrunk;
     }
 
     private enum EntryState
