@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using KucukManav.Engine;
 
 namespace KucukManav.Backend.Raylib;
@@ -197,7 +199,17 @@ public static class PngDecoder
             row.CopyTo(rgba);
             return;
         }
-        for (int source = 0, target = 0; source < row.Length; source += 3, target += 4)
+        int source = 0, target = 0;
+        // Four pixels at a time, while sixteen bytes can be read: each gets its three bytes and an opaque alpha.
+        var spread = Vector128.Create((byte)0, 1, 2, 0x80, 3, 4, 5, 0x80, 6, 7, 8, 0x80, 9, 10, 11, 0x80);
+        var opaque = Vector128.Create(0xFF000000u).AsByte();
+        ref byte from = ref MemoryMarshal.GetReference(row);
+        ref byte to = ref MemoryMarshal.GetReference(rgba);
+        for (; source + 16 <= row.Length && target + 16 <= rgba.Length; source += 12, target += 16)
+        {
+            (Vector128.Shuffle(Vector128.LoadUnsafe(ref from, (nuint)source), spread) | opaque).StoreUnsafe(ref to, (nuint)target);
+        }
+        for (; source < row.Length; source += 3, target += 4)
         {
             rgba[target] = row[source];
             rgba[target + 1] = row[source + 1];
