@@ -124,7 +124,17 @@ public sealed class PictureShrinker
     {
         ref byte pixels = ref MemoryMarshal.GetReference(row);
         ref Vector4 sum = ref MemoryMarshal.GetArrayDataReference(sums);
-        for (int x = 0; x < _sourceWidth; x++)
+        int x = 0;
+        if (Avx2.IsSupported)
+        {
+            var shares = Vector256.Create(share);
+            for (; x + 2 <= _sourceWidth; x += 2)
+            {
+                ref var pair = ref Unsafe.As<Vector4, Vector256<float>>(ref Unsafe.Add(ref sum, x));
+                pair = Avx.Add(pair, Avx.Multiply(WeightedPair(ref Unsafe.Add(ref pixels, x * 4)), shares));
+            }
+        }
+        for (; x < _sourceWidth; x++)
         {
             Unsafe.Add(ref sum, x) += Weighted(ref Unsafe.Add(ref pixels, x * 4)) * share;
         }
@@ -137,7 +147,21 @@ public sealed class PictureShrinker
         ref byte pixels = ref MemoryMarshal.GetReference(row);
         ref Vector4 sum = ref MemoryMarshal.GetArrayDataReference(sums);
         ref Vector4 next = ref MemoryMarshal.GetArrayDataReference(nextSums);
-        for (int x = 0; x < _sourceWidth; x++)
+        int x = 0;
+        if (Avx2.IsSupported)
+        {
+            var shares = Vector256.Create(share);
+            var nextShares = Vector256.Create(nextShare);
+            for (; x + 2 <= _sourceWidth; x += 2)
+            {
+                var weighted = WeightedPair(ref Unsafe.Add(ref pixels, x * 4));
+                ref var pair = ref Unsafe.As<Vector4, Vector256<float>>(ref Unsafe.Add(ref sum, x));
+                pair = Avx.Add(pair, Avx.Multiply(weighted, shares));
+                ref var nextPair = ref Unsafe.As<Vector4, Vector256<float>>(ref Unsafe.Add(ref next, x));
+                nextPair = Avx.Add(nextPair, Avx.Multiply(weighted, nextShares));
+            }
+        }
+        for (; x < _sourceWidth; x++)
         {
             var weighted = Weighted(ref Unsafe.Add(ref pixels, x * 4));
             Unsafe.Add(ref sum, x) += weighted * share;
@@ -179,6 +203,16 @@ public sealed class PictureShrinker
         var weighted = pixel * (pixel.W + ColourFloor);
         weighted.W = pixel.W;
         return weighted;
+    }
+
+    /// <summary>As <see cref="Weighted"/>, for two pixels side by side.</summary>
+    private static Vector256<float> WeightedPair(ref byte rgba)
+    {
+        var bytes = Vector128.CreateScalarUnsafe(Unsafe.ReadUnaligned<ulong>(ref rgba)).AsByte();
+        var pixels = Avx.ConvertToVector256Single(Avx2.ConvertToVector256Int32(bytes));
+        var alphas = Avx.Permute(pixels, 0b11_11_11_11);
+        var weighted = Avx.Multiply(pixels, Avx.Add(alphas, Vector256.Create(ColourFloor)));
+        return Avx.Blend(weighted, pixels, 0b1000_1000);
     }
 
     private static Vector4 Pixel(ref byte rgba)
