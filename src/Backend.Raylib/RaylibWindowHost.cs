@@ -262,6 +262,11 @@ public sealed class RaylibWindowHost : IDisposable
     {
         int width = Math.Max(GetScreenWidth(), GetRenderWidth());
         int height = Math.Max(GetScreenHeight(), GetRenderHeight());
+        // A minimised window may report no size, which the letterbox would take for the design screen's.
+        if (width <= 0 || height <= 0 || IsWindowMinimized())
+        {
+            return;
+        }
         float scale = _pictureScale.Check(Viewport.Letterbox(width, height).Scale, _textures.Scale, GetTime(), beforeFirstFrame);
         if (scale > 0f && _textures.GrowTo(scale))
         {
