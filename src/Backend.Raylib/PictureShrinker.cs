@@ -102,14 +102,17 @@ public sealed class PictureShrinker
         long top = (long)_sourceRow * _target.Height;
         long bottom = top + _target.Height;
         long edge = (long)(_targetRow + 1) * _sourceHeight;
-        if (bottom < edge)
+        if (bottom <= edge)
         {
             AddRow(row, _current, (float)(bottom - top) / _sourceHeight);
         }
         else
         {
-            // The row ends the target row and may reach into the next one.
+            // The row reaches into the next target row.
             AddRow(row, _current, (float)(edge - top) / _sourceHeight, _next, (float)(bottom - edge) / _sourceHeight);
+        }
+        if (bottom >= edge)
+        {
             Emit(_targetRow);
             (_current, _next) = (_next, _current);
             Array.Clear(_next);
