@@ -55,9 +55,10 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
     }
 
     /// <summary>
-    /// Keeps pictures at a larger scale from now on, when the window came to show them larger: the textures made
-    /// smaller are dropped and decoded again when next drawn. A smaller scale changes nothing (the smooth filter
-    /// shrinks the textures well enough). True when textures were dropped.
+    /// Keeps pictures at a larger scale from now on, when the window came to show them larger: each texture made
+    /// smaller is decoded again on a worker thread when it is next drawn, and drawn as it was until then. A
+    /// smaller scale changes nothing (the smooth filter shrinks the textures well enough). True when the scale
+    /// grew.
     /// </summary>
     public bool GrowTo(float viewScale)
     {
@@ -69,13 +70,7 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         Scale = scale;
         foreach (var entry in _textures)
         {
-            if (entry.State != EntryState.Ready)
-            {
-                continue;
-            }
-            UnloadTexture(entry.Texture);
-            entry.Texture = default;
-            entry.State = EntryState.Waiting;
+            entry.Stale = entry.State == EntryState.Ready;
         }
         return true;
     }
@@ -97,11 +92,15 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         {
             return;
         }
+        StartDecoding(entry, _planned.Task);
+    }
+
+    private void StartDecoding(Entry entry, Task<float> scaleKnown)
+    {
         string path = entry.Path;
-        var planned = _planned.Task;
         entry.Decoding = Task.Run(async () =>
         {
-            float scale = await planned.ConfigureAwait(false);
+            float scale = await scaleKnown.ConfigureAwait(false);
             await _decoders.WaitAsync().ConfigureAwait(false);
             try
             {
@@ -130,6 +129,10 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         {
             Decode(entry);
         }
+        else if (entry.Stale)
+        {
+            Refresh(entry);
+        }
         texture = entry.Texture;
         return entry.State == EntryState.Ready;
     }
@@ -151,6 +154,46 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
     }
 
     private void Decode(Entry entry)
+    {
+        var texture = Make(entry);
+        if (!IsTextureValid(texture))
+        {
+            entry.State = EntryState.Failed;
+            Log?.Warning($"Picture {entry.Path} could not be read when it was first shown; it is left out.");
+            return;
+        }
+        entry.Texture = texture;
+        entry.State = EntryState.Ready;
+    }
+
+    /// <summary>A picture made for a smaller window: decoded again off this thread, swapped in once that is done.</summary>
+    private void Refresh(Entry entry)
+    {
+        if (entry.Decoding is null)
+        {
+            StartDecoding(entry, Task.FromResult(Scale));
+            return;
+        }
+        if (!entry.Decoding.IsCompleted)
+        {
+            return;
+        }
+        entry.Stale = false;
+        var texture = Make(entry);
+        if (!IsTextureValid(texture))
+        {
+            // Gone since it was first read, say: the smaller picture is still better than none.
+            return;
+        }
+        UnloadTexture(entry.Texture);
+        entry.Texture = texture;
+    }
+
+    /// <summary>
+    /// The texture of a picture at the kept scale, from its decoding ahead when that is large enough; invalid when
+    /// the picture cannot be read.
+    /// </summary>
+    private Texture2D Make(Entry entry)
     {
         // A picture not decoded ahead is decoded by raylib here, which is quicker on the window's thread.
         long waiting = LoadTrace.Start();
@@ -176,17 +219,14 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         LoadTrace.Done(uploading, "picture uploaded", entry.Path);
         if (!IsTextureValid(texture))
         {
-            entry.State = EntryState.Failed;
-            Log?.Warning($"Picture {entry.Path} could not be read when it was first shown; it is left out.");
-            return;
+            return texture;
         }
         // Pictures are drawn scaled to the window, so a smooth filter keeps their edges soft.
         SetTextureFilter(texture, TextureFilter.Bilinear);
         // Clamped, so the smooth filter never blends a picture's far edge into this one: a customer cut off at
         // the bottom would otherwise draw a thin line along the top of its rectangle, where the bubble sits.
         SetTextureWrap(texture, TextureWrap.Clamp);
-        entry.Texture = texture;
-        entry.State = EntryState.Ready;
+        return texture;
     }
 
     private static DecodedPicture? DecodeTraced(string path, float scale)
@@ -297,6 +337,9 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         public int Height { get; }
 
         public EntryState State { get; set; }
+
+        /// <summary>Ready, but made for a smaller window than the one it is drawn in now.</summary>
+        public bool Stale { get; set; }
 
         public Texture2D Texture { get; set; }
 

@@ -4,7 +4,8 @@ namespace KucukManav.Tests.Window;
 
 /// <summary>
 /// The window keeps its pictures at the size it shows them; on a screen larger than the window, going full screen
-/// with F11 makes them again at the larger size, and the shop then looks as it does when started full screen.
+/// with F11 makes them again at the larger size, and the shop then looks as it does when started full screen
+/// (pictures left at the window's size would be blurred there: about one pixel in fourteen would differ).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class GrowingWindowTests
@@ -14,7 +15,7 @@ public sealed class GrowingWindowTests
     private const string Remade = "they are made again at that size";
 
     [XdotoolFact]
-    public void Going_full_screen_remakes_the_pictures_once_and_draws_them_all()
+    public void Going_full_screen_remakes_the_pictures_once_sharp_and_all_drawn()
     {
         using var scratch = new TempFolder();
 
@@ -27,9 +28,9 @@ public sealed class GrowingWindowTests
         Assert.Equal(0, Count(startedLog, Remade));
         Assert.Equal((Width, Height), (grown.Width, grown.Height));
         Assert.Equal((Width, Height), (started.Width, started.Height));
-        // Customers and passers-by move differently in the two runs, the shop itself does not.
+        // Customers and passers-by may stand a little apart in the two runs, the shop itself does not.
         double differing = DifferingShare(grown, started);
-        Assert.True(differing < 0.15, $"{differing:P0} of the grown window's pixels differ from a full-screen start");
+        Assert.True(differing < 0.03, $"{differing:P1} of the grown window's pixels differ from a full-screen start");
     }
 
     /// <summary>Opens the shop at level 2, sends the input once the first frame is drawn, and takes a screenshot.</summary>
@@ -72,7 +73,7 @@ public sealed class GrowingWindowTests
             {
                 var (r, g, b) = one[x, y];
                 var (r2, g2, b2) = other[x, y];
-                differing += Math.Max(Math.Abs(r - r2), Math.Max(Math.Abs(g - g2), Math.Abs(b - b2))) > 48 ? 1 : 0;
+                differing += Math.Max(Math.Abs(r - r2), Math.Max(Math.Abs(g - g2), Math.Abs(b - b2))) > 16 ? 1 : 0;
                 compared++;
             }
         }
