@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using KucukManav.Engine;
 
 namespace KucukManav.Backend.Raylib;
@@ -7,19 +9,23 @@ namespace KucukManav.Backend.Raylib;
 /// <summary>
 /// Decodes the PNG files the game's own tools write (8-bit RGB or RGBA, not interlaced) into RGBA pixels, in
 /// managed code, so pictures can be decoded on worker threads while the window opens. Anything else (a palette,
-/// grey, 16 bits, interlacing, a transparency chunk) gives null, and the caller decodes it the usual way.
+/// grey, 16 bits, interlacing, a transparency chunk) gives null, and the caller decodes it the usual way. A
+/// picture wanted smaller than its own size is shrunk row by row as it is decoded, so its full size is never held.
 /// </summary>
 public static class PngDecoder
 {
     private const int ColourRgb = 2;
     private const int ColourRgba = 6;
 
-    /// <summary>The picture's pixels as RGBA rows, or null when the file is unreadable or not of the kind above.</summary>
-    public static DecodedPicture? TryDecode(string fullPath)
+    /// <summary>
+    /// The picture's pixels as RGBA rows, at <paramref name="scale"/> times its size when that is below 1 (see
+    /// <see cref="PictureShrinker.SizeAt"/>), or null when the file is unreadable or not of the kind above.
+    /// </summary>
+    public static DecodedPicture? TryDecode(string fullPath, float scale = 1f)
     {
         try
         {
-            return Decode(File.ReadAllBytes(fullPath));
+            return Decode(File.ReadAllBytes(fullPath), scale);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -28,7 +34,7 @@ public static class PngDecoder
     }
 
     /// <summary>As <see cref="TryDecode"/>, for a file's bytes.</summary>
-    public static DecodedPicture? Decode(byte[] file)
+    public static DecodedPicture? Decode(byte[] file, float scale = 1f)
     {
         if (file.Length < 33 || !PngHeader.StartsLikePng(file))
         {
@@ -61,7 +67,7 @@ public static class PngDecoder
                     compressed.Write(file, data, length);
                     break;
                 case 0x49454E44: // IEND
-                    return channels == 0 ? null : Inflate(compressed, width, height, channels);
+                    return channels == 0 ? null : Inflate(compressed, width, height, channels, scale);
             }
             at = data + length + 4;
         }
@@ -84,13 +90,18 @@ public static class PngDecoder
         return sized && channels > 0 && depth == 8 && compression == 0 && filter == 0 && interlace == 0;
     }
 
-    private static DecodedPicture Inflate(MemoryStream compressed, int width, int height, int channels)
+    private static DecodedPicture Inflate(MemoryStream compressed, int width, int height, int channels, float scale)
     {
         compressed.Position = 0;
         int stride = width * channels;
         var previous = new byte[stride];
         var current = new byte[stride];
-        var picture = new DecodedPicture(width, height);
+        var (keptWidth, keptHeight) = PictureShrinker.SizeAt(width, height, scale);
+        var picture = new DecodedPicture(keptWidth, keptHeight);
+        bool shrinking = keptWidth != width || keptHeight != height;
+        var shrinker = shrinking ? new PictureShrinker(width, height, picture) : null;
+        // Rows to shrink are widened to RGBA here first, unless they are RGBA already.
+        var rgba = new byte[shrinking && channels != 4 ? width * 4 : 0];
         try
         {
             using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
@@ -100,7 +111,19 @@ public static class PngDecoder
                 inflater.ReadExactly(filterType);
                 inflater.ReadExactly(current);
                 Unfilter(filterType[0], current, previous, channels);
-                Expand(current, picture.Row(y), channels);
+                if (shrinker is null)
+                {
+                    Expand(current, picture.Row(y), channels);
+                }
+                else if (channels == 4)
+                {
+                    shrinker.Add(current);
+                }
+                else
+                {
+                    Expand(current, rgba, channels);
+                    shrinker.Add(rgba);
+                }
                 (previous, current) = (current, previous);
             }
         }
@@ -168,14 +191,25 @@ public static class PngDecoder
         return toUp <= toUpLeft ? up : upLeft;
     }
 
-    private static void Expand(ReadOnlySpan<byte> row, Span<byte> rgba, int channels)
+    /// <summary>An RGB or RGBA row as RGBA.</summary>
+    internal static void Expand(ReadOnlySpan<byte> row, Span<byte> rgba, int channels)
     {
         if (channels == 4)
         {
             row.CopyTo(rgba);
             return;
         }
-        for (int source = 0, target = 0; source < row.Length; source += 3, target += 4)
+        int source = 0, target = 0;
+        // Four pixels at a time, while sixteen bytes can be read: each gets its three bytes and an opaque alpha.
+        var spread = Vector128.Create((byte)0, 1, 2, 0x80, 3, 4, 5, 0x80, 6, 7, 8, 0x80, 9, 10, 11, 0x80);
+        var opaque = Vector128.Create(0xFF000000u).AsByte();
+        ref byte from = ref MemoryMarshal.GetReference(row);
+        ref byte to = ref MemoryMarshal.GetReference(rgba);
+        for (; source + 16 <= row.Length && target + 16 <= rgba.Length; source += 12, target += 16)
+        {
+            (Vector128.Shuffle(Vector128.LoadUnsafe(ref from, (nuint)source), spread) | opaque).StoreUnsafe(ref to, (nuint)target);
+        }
+        for (; source < row.Length; source += 3, target += 4)
         {
             rgba[target] = row[source];
             rgba[target + 1] = row[source + 1];

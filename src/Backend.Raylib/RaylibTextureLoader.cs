@@ -10,6 +10,9 @@ namespace KucukManav.Backend.Raylib;
 /// they show. <see cref="Prefetch"/> decodes a picture on a worker thread ahead of its first draw (the first
 /// scene's, while the window opens), leaving only the upload to the window's thread. A picture that cannot be
 /// decoded is left out of the drawing and logged once. Handles are 1-based indices into the list.
+/// Pictures are made for a design screen larger than most windows, so each is kept shrunk to the scale the
+/// window shows it at (<see cref="PlanScale"/>, <see cref="GrowTo"/>): the textures then take a fraction of the
+/// memory and upload faster. The sizes handed out stay the pictures' own, which is what the drawing goes by.
 /// </summary>
 public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
 {
@@ -19,6 +22,10 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
 
     private readonly List<Entry> _textures = new();
     private readonly SemaphoreSlim _decoders = new(DecodersAtOnce);
+    private readonly TaskCompletionSource<float> _planned = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>The scale pictures are kept at (1 is their own size): only ever grows.</summary>
+    public float Scale { get; private set; } = 1f;
 
     /// <summary>Where a picture that cannot be decoded when first drawn is reported.</summary>
     public Log? Log { get; set; }
@@ -29,9 +36,46 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         {
             return 0;
         }
-        _textures.Add(new Entry(fullPath));
+        _textures.Add(new Entry(fullPath, width, height));
         return _textures.Count;
     }
+
+    /// <summary>
+    /// Sets the scale the window is going to show pictures at, before it opens; pictures prefetched before this
+    /// wait for it, so they are decoded once at the size they are drawn. Only the first call counts.
+    /// </summary>
+    public void PlanScale(float viewScale)
+    {
+        if (_planned.Task.IsCompleted)
+        {
+            return;
+        }
+        Scale = KeptScale(viewScale);
+        _planned.TrySetResult(Scale);
+    }
+
+    /// <summary>
+    /// Keeps pictures at a larger scale from now on, when the window came to show them larger: each texture made
+    /// smaller is decoded again on a worker thread when it is next drawn, and drawn as it was until then. A
+    /// smaller scale changes nothing (the smooth filter shrinks the textures well enough). True when the scale
+    /// grew.
+    /// </summary>
+    public bool GrowTo(float viewScale)
+    {
+        float scale = KeptScale(viewScale);
+        if (scale <= Scale)
+        {
+            return false;
+        }
+        Scale = scale;
+        foreach (var entry in _textures)
+        {
+            entry.Stale = entry.State == EntryState.Ready;
+        }
+        return true;
+    }
+
+    private static float KeptScale(float viewScale) => viewScale > 0f ? MathF.Min(1f, viewScale) : 1f;
 
     /// <summary>
     /// Starts decoding a handle's picture on a worker thread, unless it is decoded or decoding already. Needs no
@@ -48,13 +92,19 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         {
             return;
         }
+        StartDecoding(entry, _planned.Task);
+    }
+
+    private void StartDecoding(Entry entry, Task<float> scaleKnown)
+    {
         string path = entry.Path;
         entry.Decoding = Task.Run(async () =>
         {
+            float scale = await scaleKnown.ConfigureAwait(false);
             await _decoders.WaitAsync().ConfigureAwait(false);
             try
             {
-                return DecodeTraced(path);
+                return DecodeTraced(path, scale);
             }
             finally
             {
@@ -79,12 +129,18 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         {
             Decode(entry);
         }
+        else if (entry.Stale)
+        {
+            Refresh(entry);
+        }
         texture = entry.Texture;
         return entry.State == EntryState.Ready;
     }
 
     public void Dispose()
     {
+        // Decodings still waiting for the window's scale (it never opened) go ahead, so they can be waited for.
+        _planned.TrySetResult(Scale);
         foreach (var entry in _textures)
         {
             entry.Decoding?.Result?.Dispose();
@@ -99,36 +155,84 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
 
     private void Decode(Entry entry)
     {
-        // A picture not decoded ahead is decoded by raylib here, which is quicker on the window's thread.
-        long waiting = LoadTrace.Start();
-        using var decoded = entry.Decoding?.Result;
-        if (entry.Decoding is not null)
-        {
-            LoadTrace.Done(waiting, "picture waited for", entry.Path);
-        }
-        entry.Decoding = null;
-        long uploading = LoadTrace.Start();
-        var texture = decoded is null ? LoadWithRaylib(entry.Path) : Upload(decoded);
-        LoadTrace.Done(uploading, "picture uploaded", entry.Path);
+        var texture = Make(entry);
         if (!IsTextureValid(texture))
         {
             entry.State = EntryState.Failed;
             Log?.Warning($"Picture {entry.Path} could not be read when it was first shown; it is left out.");
             return;
         }
+        entry.Texture = texture;
+        entry.State = EntryState.Ready;
+    }
+
+    /// <summary>A picture made for a smaller window: decoded again off this thread, swapped in once that is done.</summary>
+    private void Refresh(Entry entry)
+    {
+        if (entry.Decoding is null)
+        {
+            StartDecoding(entry, Task.FromResult(Scale));
+            return;
+        }
+        if (!entry.Decoding.IsCompleted)
+        {
+            return;
+        }
+        entry.Stale = false;
+        var texture = Make(entry);
+        if (!IsTextureValid(texture))
+        {
+            // Gone since it was first read, say: the smaller picture is still better than none.
+            return;
+        }
+        UnloadTexture(entry.Texture);
+        entry.Texture = texture;
+    }
+
+    /// <summary>
+    /// The texture of a picture at the kept scale, from its decoding ahead when that is large enough; invalid when
+    /// the picture cannot be read.
+    /// </summary>
+    private Texture2D Make(Entry entry)
+    {
+        // A picture not decoded ahead is decoded by raylib here, which is quicker on the window's thread.
+        long waiting = LoadTrace.Start();
+        var decoded = entry.Decoding?.Result;
+        if (entry.Decoding is not null)
+        {
+            LoadTrace.Done(waiting, "picture waited for", entry.Path);
+        }
+        entry.Decoding = null;
+        var (width, height) = PictureShrinker.SizeAt(entry.Width, entry.Height, Scale);
+        if (decoded is not null && (decoded.Width < width || decoded.Height < height))
+        {
+            // Decoded for a smaller window than the one it is now drawn in.
+            decoded.Dispose();
+            decoded = null;
+        }
+        long uploading = LoadTrace.Start();
+        Texture2D texture;
+        using (decoded)
+        {
+            texture = decoded is null ? LoadWithRaylib(entry.Path, width, height) : Upload(decoded);
+        }
+        LoadTrace.Done(uploading, "picture uploaded", entry.Path);
+        if (!IsTextureValid(texture))
+        {
+            return texture;
+        }
         // Pictures are drawn scaled to the window, so a smooth filter keeps their edges soft.
         SetTextureFilter(texture, TextureFilter.Bilinear);
         // Clamped, so the smooth filter never blends a picture's far edge into this one: a customer cut off at
         // the bottom would otherwise draw a thin line along the top of its rectangle, where the bubble sits.
         SetTextureWrap(texture, TextureWrap.Clamp);
-        entry.Texture = texture;
-        entry.State = EntryState.Ready;
+        return texture;
     }
 
-    private static DecodedPicture? DecodeTraced(string path)
+    private static DecodedPicture? DecodeTraced(string path, float scale)
     {
         long started = LoadTrace.Start();
-        var decoded = PngDecoder.TryDecode(path);
+        var decoded = PngDecoder.TryDecode(path, scale);
         LoadTrace.Done(started, "picture decoded", path);
         return decoded;
     }
@@ -146,8 +250,11 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         return LoadTextureFromImage(image);
     }
 
-    /// <summary>A picture not decoded ahead, or of a kind the game's own decoder leaves to raylib (a palette, grey, ...).</summary>
-    private static Texture2D LoadWithRaylib(string path)
+    /// <summary>
+    /// A picture not decoded ahead, or of a kind the game's own decoder leaves to raylib (a palette, grey, ...),
+    /// shrunk to the given size when that is smaller than its own.
+    /// </summary>
+    private static unsafe Texture2D LoadWithRaylib(string path, int width, int height)
     {
         if (!File.Exists(path))
         {
@@ -156,9 +263,54 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         long started = LoadTrace.Start();
         var image = LoadImage(path);
         LoadTrace.Done(started, "picture decoded", path);
-        var texture = IsImageValid(image) ? LoadTextureFromImage(image) : default;
+        if (!IsImageValid(image))
+        {
+            UnloadImage(image);
+            return default;
+        }
+        if (width >= image.Width && height >= image.Height)
+        {
+            var whole = LoadTextureFromImage(image);
+            UnloadImage(image);
+            return whole;
+        }
+        started = LoadTrace.Start();
+        using var shrunk = Shrink(ref image, Math.Min(width, image.Width), Math.Min(height, image.Height));
         UnloadImage(image);
-        return texture;
+        LoadTrace.Done(started, "picture shrunk", path);
+        return Upload(shrunk);
+    }
+
+    /// <summary>A raylib image shrunk row by row (RGB rows widened one at a time, other kinds converted first).</summary>
+    private static unsafe DecodedPicture Shrink(ref Raylib_cs.Image image, int width, int height)
+    {
+        int channels = image.Format switch
+        {
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            PixelFormat.UncompressedR8G8B8 => 3,
+            _ => 0,
+        };
+        if (channels == 0)
+        {
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            channels = 4;
+        }
+        var shrunk = new DecodedPicture(width, height);
+        var shrinker = new PictureShrinker(image.Width, image.Height, shrunk);
+        int stride = image.Width * channels;
+        var rgba = new byte[channels == 4 ? 0 : image.Width * 4];
+        for (int y = 0; y < image.Height; y++)
+        {
+            var row = new ReadOnlySpan<byte>((byte*)image.Data + (long)y * stride, stride);
+            if (channels == 4)
+            {
+                shrinker.Add(row);
+                continue;
+            }
+            PngDecoder.Expand(row, rgba, channels);
+            shrinker.Add(rgba);
+        }
+        return shrunk;
     }
 
     private enum EntryState
@@ -170,11 +322,24 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
 
     private sealed class Entry
     {
-        public Entry(string path) => Path = path;
+        public Entry(string path, int width, int height)
+        {
+            Path = path;
+            Width = width;
+            Height = height;
+        }
 
         public string Path { get; }
 
+        /// <summary>The picture's own size, from its header.</summary>
+        public int Width { get; }
+
+        public int Height { get; }
+
         public EntryState State { get; set; }
+
+        /// <summary>Ready, but made for a smaller window than the one it is drawn in now.</summary>
+        public bool Stale { get; set; }
 
         public Texture2D Texture { get; set; }
 

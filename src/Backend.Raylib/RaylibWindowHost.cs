@@ -18,6 +18,7 @@ public sealed class RaylibWindowHost : IDisposable
     private readonly WindowOptions _options;
     private readonly RaylibTextureLoader _textures;
     private readonly RaylibAudioDevice _audio;
+    private readonly PictureScaleWatch _pictureScale = new();
     private RaylibRenderer? _renderer;
     private WindowState _lastState;
     private bool _closed;
@@ -64,6 +65,8 @@ public sealed class RaylibWindowHost : IDisposable
         var desktop = display.WorkArea();
         var workArea = desktop ?? DefaultArea;
         var place = WindowPlacement.Choose(workArea, new[] { display.ScreenBounds() ?? workArea }, options.Remembered);
+        // Known before the window opens, so the first scene's pictures are decoded at the size they are shown.
+        textures.PlanScale(PlannedScale(options, place, desktop is not null, display.ScreenBounds()));
         using (RaylibStartupLog.Route(log, cannotOpen, Environment.GetEnvironmentVariable("DISPLAY")))
         {
             SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
@@ -92,6 +95,26 @@ public sealed class RaylibWindowHost : IDisposable
         // Escape belongs to the game (it goes back a screen); closing is the window's own button.
         SetExitKey(KeyboardKey.Null);
         return new RaylibWindowHost(options, textures, audio, place);
+    }
+
+    /// <summary>
+    /// The scale the first frame is planned to show the design screen at: the planned window's, or the screen's
+    /// when it starts full screen; without a desktop to ask, the place is a guess, so a remembered size counts.
+    /// The first frame grows the pictures when the guess was short.
+    /// </summary>
+    private static float PlannedScale(WindowOptions options, ScreenArea place, bool placeKnown, ScreenArea? screen)
+    {
+        var remembered = options.Remembered;
+        var (width, height) = (place.Width, place.Height);
+        if ((options.Fullscreen || remembered?.Fullscreen == true) && screen is { } whole)
+        {
+            (width, height) = (whole.Width, whole.Height);
+        }
+        else if (!placeKnown && remembered is not null)
+        {
+            (width, height) = (Math.Max(width, remembered.Width), Math.Max(height, remembered.Height));
+        }
+        return Viewport.Letterbox(width, height).Scale;
     }
 
     private static ScreenArea DefaultArea => new(0, 0, WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
@@ -170,6 +193,7 @@ public sealed class RaylibWindowHost : IDisposable
                 FitRealClientArea();
                 NoteWindowedPlace();
             }
+            KeepPicturesSharp(world.Log, drawn == 0);
             long framing = drawn == 0 ? LoadTrace.Start() : 0;
             var input = ReadInput();
             world.Frame(GetFrameTime(), input);
@@ -224,6 +248,26 @@ public sealed class RaylibWindowHost : IDisposable
         NoteWindowedPlace();
         _lastState = _lastState with { Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode) };
         return 0;
+    }
+
+    /// <summary>
+    /// Makes the pictures again at a larger size once the window shows them well above the size their textures
+    /// were made for (it grew, went full screen or draws at a high-density size); shrinking needs nothing.
+    /// </summary>
+    private void KeepPicturesSharp(Log log, bool beforeFirstFrame)
+    {
+        int width = Math.Max(GetScreenWidth(), GetRenderWidth());
+        int height = Math.Max(GetScreenHeight(), GetRenderHeight());
+        // A minimised window may report no size, which the letterbox would take for the design screen's.
+        if (width <= 0 || height <= 0 || IsWindowMinimized())
+        {
+            return;
+        }
+        float scale = _pictureScale.Check(Viewport.Letterbox(width, height).Scale, _textures.Scale, GetTime(), beforeFirstFrame);
+        if (scale > 0f && _textures.GrowTo(scale))
+        {
+            log.Info($"The window shows pictures at {scale:0.00} of their size now; they are made again at that size.");
+        }
     }
 
     /// <summary>

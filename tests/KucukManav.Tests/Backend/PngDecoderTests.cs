@@ -49,6 +49,27 @@ public sealed class PngDecoderTests
     }
 
     [Theory]
+    [InlineData("Play/background.png", 2f / 3f, 1280, 720)]
+    [InlineData("Shell/title.png", 0.5f, 550, 150)]
+    [InlineData("FreeCharacters/ch2/ch_1.png", 0.45f, 90, 162)]
+    public void APictureDecodedSmallerIsTheWholePictureShrunk(string picture, float scale, int width, int height)
+    {
+        string file = Path.Combine(RepositoryPaths.Assets, picture);
+
+        using var shrunk = PngDecoder.TryDecode(file, scale);
+        using var whole = PngDecoder.TryDecode(file);
+
+        Assert.NotNull(shrunk);
+        Assert.NotNull(whole);
+        Assert.Equal((width, height), (shrunk.Width, shrunk.Height));
+        using var expected = PictureShrinker.Shrink(whole, width, height);
+        for (int y = 0; y < height; y++)
+        {
+            Assert.True(expected.Row(y).SequenceEqual(shrunk.Row(y)), $"{picture}: row {y} differs");
+        }
+    }
+
+    [Theory]
     [InlineData("16 bits a channel", 24, 16)]
     [InlineData("a palette", 25, 3)]
     [InlineData("interlaced", 28, 1)]

@@ -70,4 +70,41 @@ public sealed class TextureLoaderTests : IDisposable
 
         Assert.False(_loader.TryGet(handle, out _));
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(0f, 1f)]
+    public void PicturesAreKeptAtThePlannedScaleNeverAboveTheirOwnSize(float planned, float kept)
+    {
+        _loader.PlanScale(planned);
+        _loader.PlanScale(0.25f);
+
+        Assert.Equal(kept, _loader.Scale);
+    }
+
+    [Fact]
+    public void TheKeptScaleOnlyGrows()
+    {
+        _loader.PlanScale(0.5f);
+
+        Assert.False(_loader.GrowTo(0.4f));
+        Assert.True(_loader.GrowTo(0.8f));
+        Assert.Equal(0.8f, _loader.Scale);
+        Assert.True(_loader.GrowTo(3f));
+        Assert.Equal(1f, _loader.Scale);
+        Assert.False(_loader.GrowTo(3f));
+    }
+
+    [Fact]
+    public async Task PicturesDecodingAheadForAWindowThatNeverOpensAreLetGo()
+    {
+        // Decoding ahead waits for the window's scale; without a window, closing the loader must not wait forever.
+        int handle = _loader.Load(_assets.Write("Play/counter.png", PngFile.Solid(64, 16)), out _, out _);
+        _loader.Prefetch(handle);
+
+        var closing = Task.Run(_loader.Dispose);
+
+        Assert.Same(closing, await Task.WhenAny(closing, Task.Delay(TimeSpan.FromMinutes(1))));
+    }
 }
