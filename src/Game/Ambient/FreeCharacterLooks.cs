@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace KucukManav.Game.Ambient;
 
 /// <summary>
@@ -12,7 +10,7 @@ public static class FreeCharacterLooks
     public const int FrameCount = 5;
 
     /// <summary>Frame numbers of the walk cycle: forward, then back.</summary>
-    public static readonly ImmutableArray<int> Cycle = [1, 2, 3, 4, 5, 5, 4, 3, 2, 1];
+    public static ReadOnlySpan<int> Cycle => [1, 2, 3, 4, 5, 5, 4, 3, 2, 1];
 
     private static readonly string[] Ids = MakeIds();
     private static readonly string[][] Paths = MakePaths();

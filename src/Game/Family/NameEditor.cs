@@ -89,7 +89,7 @@ public sealed class NameEditor : Component
         {
             Message.Text = "";
         }
-        for (int i = 0; i < Plates.Count && i < ProfilePictures.All.Length; i++)
+        for (int i = 0; i < Plates.Count && i < ProfilePictures.All.Count; i++)
         {
             Plates[i].Color = ProfilePictures.All[i] == Picture ? PickedColor : PlateColor;
         }

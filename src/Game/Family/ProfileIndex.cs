@@ -1,12 +1,11 @@
-using System.Collections.Immutable;
-
 namespace KucukManav.Game.Family;
 
 /// <summary>
 /// What the index file holds: the profiles in creation order, the one used last and the number the next new
-/// profile's id takes. Ids only ever grow, so a removed profile's id is never handed to another child.
+/// profile's id takes. Ids only ever grow, so a removed profile's id is never handed to another child. Every
+/// change makes a new index with a new list; a list once in an index is never changed.
 /// </summary>
-public sealed record ProfileIndex(ImmutableArray<Profile> Profiles, string? LastUsedId, int NextNumber)
+public sealed record ProfileIndex(IReadOnlyList<Profile> Profiles, string? LastUsedId, int NextNumber)
 {
     public static readonly ProfileIndex Empty = new([], null, 1);
 
@@ -46,24 +45,28 @@ public sealed record ProfileIndex(ImmutableArray<Profile> Profiles, string? Last
     }
 
     public ProfileIndex With(Profile added) =>
-        this with { Profiles = Profiles.Add(added), NextNumber = Math.Max(NextNumber, NumberOf(added.Id) + 1) };
+        this with { Profiles = [.. Profiles, added], NextNumber = Math.Max(NextNumber, NumberOf(added.Id) + 1) };
 
     public ProfileIndex Replace(Profile changed)
     {
-        var builder = Profiles.ToBuilder();
-        for (int i = 0; i < builder.Count; i++)
+        var profiles = new Profile[Profiles.Count];
+        for (int i = 0; i < profiles.Length; i++)
         {
-            if (builder[i].Id == changed.Id)
-            {
-                builder[i] = changed;
-            }
+            profiles[i] = Profiles[i].Id == changed.Id ? changed : Profiles[i];
         }
-        return this with { Profiles = builder.ToImmutable() };
+        return this with { Profiles = profiles };
     }
 
-    public ProfileIndex Without(string id) => this with
+    public ProfileIndex Without(string id)
     {
-        Profiles = Profiles.RemoveAll(p => p.Id == id),
-        LastUsedId = LastUsedId == id ? null : LastUsedId,
-    };
+        var kept = new List<Profile>(Profiles.Count);
+        foreach (var profile in Profiles)
+        {
+            if (profile.Id != id)
+            {
+                kept.Add(profile);
+            }
+        }
+        return this with { Profiles = kept.ToArray(), LastUsedId = LastUsedId == id ? null : LastUsedId };
+    }
 }

@@ -30,7 +30,7 @@ public static class ProfileIndexFile
             string aside = SetAside(path);
             var rebuilt = Rebuild(profilesRoot);
             log.Warning($"The profile list {path} could not be read ({e.Message}); it was kept as {aside} and " +
-                        $"rebuilt from the {rebuilt.Profiles.Length} profile folders. Names and pictures may need " +
+                        $"rebuilt from the {rebuilt.Profiles.Count} profile folders. Names and pictures may need " +
                         "to be set again in the parents' area.");
             Write(profilesRoot, rebuilt);
             return rebuilt;

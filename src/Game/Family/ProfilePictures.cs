@@ -1,12 +1,12 @@
-using System.Collections.Immutable;
+using System.Collections.ObjectModel;
 
 namespace KucukManav.Game.Family;
 
 /// <summary>The animal pictures a profile can wear; the picker maps each id to its drawing.</summary>
 public static class ProfilePictures
 {
-    public static readonly ImmutableArray<string> All =
-        ["cat", "dog", "rabbit", "bear", "lion", "frog", "owl", "fish"];
+    public static readonly ReadOnlyCollection<string> All =
+        Array.AsReadOnly<string>(["cat", "dog", "rabbit", "bear", "lion", "frog", "owl", "fish"]);
 
     public static bool IsKnown(string picture) => All.Contains(picture);
 
@@ -25,6 +25,6 @@ public static class ProfilePictures
                 return picture;
             }
         }
-        return All[profiles.Count % All.Length];
+        return All[profiles.Count % All.Count];
     }
 }

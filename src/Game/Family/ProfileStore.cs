@@ -79,7 +79,7 @@ public sealed class ProfileStore
         {
             number++;
         }
-        int order = _index.Profiles.IsEmpty ? 1 : _index.Profiles[^1].CreationOrder + 1;
+        int order = _index.Profiles.Count == 0 ? 1 : _index.Profiles[^1].CreationOrder + 1;
         var profile = new Profile(ProfileIndex.IdFor(number), cleanName, picture, order);
         Save(_index.With(profile));
         return profile;

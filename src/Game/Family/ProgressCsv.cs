@@ -1,4 +1,4 @@
-using System.Collections.Immutable;
+using System.Collections.ObjectModel;
 using System.Globalization;
 using System.Text;
 using KucukManav.Engine;
@@ -12,7 +12,7 @@ namespace KucukManav.Game.Family;
 /// </summary>
 public static class ProgressCsv
 {
-    public static readonly ImmutableArray<string> Header =
+    private static readonly string[] HeaderFields =
     [
         "Profil", "Tarih", "Saat", "Olay", "Seviye", "Yıldız", "Para", "Puan", "Doğru", "Yanlış", "Süre (sn)", "Harf",
         "Kart",
@@ -37,7 +37,7 @@ public static class ProgressCsv
     public static string Build(Profile profile, IReadOnlyList<HistoryEvent> events)
     {
         var text = new StringBuilder();
-        AppendRow(text, Header.AsSpan());
+        AppendRow(text, HeaderFields);
         string who = profile.Name.Length > 0 ? profile.Name : profile.Picture;
         foreach (var historyEvent in events)
         {

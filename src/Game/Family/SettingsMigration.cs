@@ -27,7 +27,7 @@ public static class SettingsMigration
         if (holder is null)
         {
             holder = new Profile(index.NextId, "", ProfilePictures.FirstUnused(index.Profiles),
-                index.Profiles.Length == 0 ? 1 : index.Profiles[^1].CreationOrder + 1);
+                index.Profiles.Count == 0 ? 1 : index.Profiles[^1].CreationOrder + 1);
             AtomicFile.WriteAllBytes(Path.Combine(root, holder.Id, Settings.FileName), old);
             afterStep?.Invoke(MigrationStep.CopiedSettings);
             index = index.With(holder) with { LastUsedId = holder.Id };

@@ -1,4 +1,4 @@
-using System.Collections.Immutable;
+using System.Collections.ObjectModel;
 using System.Numerics;
 using KucukManav.Engine;
 using KucukManav.Game.Catalogue;
@@ -33,7 +33,7 @@ public static class CardWheelBuilder
     // level's new cards after the ones it already owns, and the children are chosen so that each level's summed
     // turn brings its new cards into the full-size band with the cards owned just left of them. The ring rests at
     // its start angle with the level-1 goods on top and child 15 at the left of the band.
-    public static readonly ImmutableArray<(int Id, string Name, int Place)> Goods =
+    public static readonly ReadOnlyCollection<(int Id, string Name, int Place)> Goods = Array.AsReadOnly<(int Id, string Name, int Place)>(
     [
         (15, "kavun", 23), (14, "limon", 22), (12, "yesil_uzum", 21), (11, "yesil_biber", 20),
         (4, "ananas", 10), (8, "mor_uzum", 14), (2, "patates", 6), (3, "yesil_elma", 8),
@@ -41,7 +41,7 @@ public static class CardWheelBuilder
         (22, "kabak", 17), (20, "sarimsak", 13), (1, "salatalik", 4), (6, "muz", 3),
         (16, "sogan", 5), (21, "kiraz", 15), (7, "domates", 0), (13, "havuc", 1),
         (18, "patlican", 9), (19, "misir", 11), (0, "kirmizi_elma", 2), (17, "cilek", 7),
-    ];
+    ]);
 
     /// <summary>The angle on the ring of the card at child index i.</summary>
     public static float CardAngle(int index) => FirstPlaceAngle - Goods[index].Place * PlaceSpacing;
@@ -50,8 +50,8 @@ public static class CardWheelBuilder
     {
         var wheel = world.CreateObject(WheelName, area);
         wheel.Position = new Vector3(Top.X, Top.Y - Radius, 0f);
-        var cards = new List<(float Angle, GameObject Card)>(Goods.Length);
-        for (int i = 0; i < Goods.Length; i++)
+        var cards = new List<(float Angle, GameObject Card)>(Goods.Count);
+        for (int i = 0; i < Goods.Count; i++)
         {
             cards.Add((CardAngle(i), Card(world, wheel, i, Goods[i].Id, Goods[i].Name)));
         }

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using KucukManav.Engine;
@@ -23,7 +22,7 @@ internal static class ChosenLetterLife
     public static readonly Vector2 BalloonSize = new(1.3f, 2.6f);
     public static readonly Vector2 ConfettiSize = new(0.34f, 0.34f);
     public static readonly float GoodsX = 6.2f;
-    public static readonly ImmutableArray<float> GoodsY = [2.6f, 0.7f, -1.2f];
+    public static ReadOnlySpan<float> GoodsY => [2.6f, 0.7f, -1.2f];
     public const float GoodSize = 1.7f;
 
     private static readonly CultureInfo Turkish = new("tr-TR");

@@ -34,9 +34,9 @@ internal static class NameEditorBuilder
         PlayUi.Text(world, panel, "Title", "PROFİL", new Vector2(0f, 3.95f), 60f, PlayUi.Ink, new Vector2(6f, 0.8f));
 
         var pictures = ProfilePictures.All;
-        for (int i = 0; i < pictures.Length; i++)
+        for (int i = 0; i < pictures.Count; i++)
         {
-            var centre = new Vector2((i - (pictures.Length - 1) / 2f) * 1.7f, 2.55f);
+            var centre = new Vector2((i - (pictures.Count - 1) / 2f) * 1.7f, 2.55f);
             var plate = PlayUi.Plain(world, panel, PictureName + pictures[i], centre, new Vector2(1.5f, 1.5f),
                 FamilyUi.PanelEdge);
             PlayUi.Picture(world, plate.GameObject, "Picture", FamilyUi.PicturePath(pictures[i]), Vector2.Zero,

@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace KucukManav.Game.Wheels;
 
 /// <summary>
@@ -11,7 +9,7 @@ public static class LetterSounds
     public const string Folder = "Sounds/Harfler/";
 
     /// <summary>The 29 letters of the Turkish alphabet in order, lower case.</summary>
-    public static IReadOnlyList<string> Alphabet { get; } = ImmutableArray.Create(
+    public static IReadOnlyList<string> Alphabet { get; } = Array.AsReadOnly<string>(
     [
         "a", "b", "c", "ç", "d", "e", "f", "g", "ğ", "h", "ı", "i", "j", "k", "l", "m", "n", "o", "ö", "p", "r",
         "s", "ş", "t", "u", "ü", "v", "y", "z",

@@ -28,7 +28,7 @@ public sealed class FamilyWorld : IDisposable
         var pictures = ProfilePictures.All;
         for (int i = 0; i < Math.Max(1, names.Length); i++)
         {
-            Store.Create(pictures[i % pictures.Length], names.Length > 0 ? names[i] : "");
+            Store.Create(pictures[i % pictures.Count], names.Length > 0 ? names[i] : "");
         }
         var first = Store.Profiles[0];
         World = new World(new WorldOptions

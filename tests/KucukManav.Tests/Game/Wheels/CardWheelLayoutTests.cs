@@ -47,6 +47,6 @@ public sealed class CardWheelLayoutTests
 
         float x = wheel.GetChild(15).Position.X;
         Assert.InRange(x, 2.1f, 8.9f);
-        Assert.Equal(CardWheelBuilder.Goods.Length, wheel.ChildCount);
+        Assert.Equal(CardWheelBuilder.Goods.Count, wheel.ChildCount);
     }
 }
