@@ -60,8 +60,14 @@ public static class GameLauncher
     /// </summary>
     private static int RunWindow(AppOptions options)
     {
-        var rasterising = Task.Run(() => Traced("font rasterised", () => FontAtlas.Rasterise(AssetsFolder.Find() ?? AssetsFolder.BesideApp)));
         var textures = new RaylibTextureLoader();
+        // The glyphs are made at the size the window will show its labels, known once the window is planned.
+        var rasterising = Task.Run(async () =>
+        {
+            float scale = await textures.PlannedScale.ConfigureAwait(false);
+            return Traced("font rasterised",
+                () => FontAtlas.Rasterise(AssetsFolder.Find() ?? AssetsFolder.BesideApp, FontAtlas.SizeFor(scale)));
+        });
         var audio = new RaylibAudioDevice();
         var displayUsable = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         var console = new HeldConsole(Console.Error);
@@ -76,6 +82,11 @@ public static class GameLauncher
         if (host is not null)
         {
             console.Release();
+        }
+        else
+        {
+            // Nothing will be drawn; this also hands the font worker, which waits for the window's plan, its end.
+            textures.Dispose();
         }
         var font = Traced("waited for the font", () => rasterising.Result);
         // The check's connection is closed only after the first frame (when the game ends), off the way to it.
@@ -94,7 +105,6 @@ public static class GameLauncher
                 icon?.Dispose();
                 if (host is null)
                 {
-                    textures.Dispose();
                     audio.Dispose();
                 }
                 if (plan.SceneExists && plan.CatalogueProblem is null)

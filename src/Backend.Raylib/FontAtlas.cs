@@ -11,8 +11,14 @@ namespace KucukManav.Backend.Raylib;
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
-    /// <summary>Glyphs are rasterised at this height; labels are drawn scaled down from it.</summary>
+    /// <summary>
+    /// Glyphs are rasterised at this height for a window that shows the design screen at its full size; labels
+    /// are drawn scaled down from it. A smaller window gets them smaller (<see cref="SizeFor"/>).
+    /// </summary>
     public const int RasterisedSize = 96;
+
+    /// <summary>The smallest height glyphs are rasterised at, however small the window.</summary>
+    public const int SmallestRasterisedSize = 48;
 
     /// <summary>The learners' letter font in the assets' Fonts folder, drawn for <c>TextFace.Letters</c>.</summary>
     public const string LettersFontFile = "Andika-Bold.ttf";
@@ -57,20 +63,28 @@ public sealed unsafe class FontAtlas : IDisposable
     public IReadOnlyList<int> MissingCodepoints { get; private set; } = Array.Empty<int>();
 
     /// <summary>
-    /// Rasterises the first .ttf (by name, the letter font aside) of the assets' Fonts folder with the game's
-    /// characters, and the letter font, when there is one, with the alphabet alone.
+    /// The glyph height for a window showing the design screen at <paramref name="viewScale"/> of its size: the
+    /// atlas then holds the glyphs about as large as the window draws its biggest labels, and takes a fraction
+    /// of the memory and upload time in a small window.
     /// </summary>
-    public static FontAtlas Rasterise(string assetsRoot)
+    public static int SizeFor(float viewScale) =>
+        Math.Clamp((int)MathF.Ceiling(RasterisedSize * Math.Min(1f, viewScale)), SmallestRasterisedSize, RasterisedSize);
+
+    /// <summary>
+    /// Rasterises the first .ttf (by name, the letter font aside) of the assets' Fonts folder with the game's
+    /// characters, and the letter font, when there is one, with the alphabet alone, both at <paramref name="size"/>.
+    /// </summary>
+    public static FontAtlas Rasterise(string assetsRoot, int size = RasterisedSize)
     {
         string folder = Path.Combine(assetsRoot, "Fonts");
         string? path = FirstFontFile(folder);
         var atlas = path is null
             ? new FontAtlas(null, $"No TrueType font in {folder}; texts use the built-in font, which has no ğ, ı, İ or ş.")
-            : RasteriseFile(path, TurkishCodepoints.All());
+            : RasteriseFile(path, TurkishCodepoints.All(), size);
         string letters = Path.Combine(folder, LettersFontFile);
         if (File.Exists(letters))
         {
-            atlas.Letters = RasteriseFile(letters, TurkishCodepoints.Letters());
+            atlas.Letters = RasteriseFile(letters, TurkishCodepoints.Letters(), size);
         }
         return atlas;
     }

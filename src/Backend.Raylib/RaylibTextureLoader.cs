@@ -24,6 +24,12 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
     private readonly SemaphoreSlim _decoders = new(DecodersAtOnce);
     private readonly TaskCompletionSource<float> _planned = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
+    /// <summary>
+    /// The scale the first pictures are kept at, known once the window is planned (see <see cref="PlanScale"/>),
+    /// or when the loader is disposed without a window.
+    /// </summary>
+    public Task<float> PlannedScale => _planned.Task;
+
     /// <summary>The scale pictures are kept at (1 is their own size): only ever grows.</summary>
     public float Scale { get; private set; } = 1f;
 

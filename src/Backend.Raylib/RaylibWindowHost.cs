@@ -20,6 +20,7 @@ public sealed class RaylibWindowHost : IDisposable
     private readonly RaylibAudioDevice _audio;
     private readonly PictureScaleWatch _pictureScale = new();
     private RaylibRenderer? _renderer;
+    private TextDrawer? _text;
     private WindowState _lastState;
     private bool _closed;
 
@@ -151,7 +152,8 @@ public sealed class RaylibWindowHost : IDisposable
     public WindowState LastState => _lastState;
 
     /// <summary>Sets the window's icon and loads the text font from the assets folder.</summary>
-    public void LoadAssets(string assetsRoot, Log log) => LoadAssets(assetsRoot, FontAtlas.Rasterise(assetsRoot), log);
+    public void LoadAssets(string assetsRoot, Log log) =>
+        LoadAssets(assetsRoot, FontAtlas.Rasterise(assetsRoot, FontAtlas.SizeFor(_textures.Scale)), log);
 
     /// <summary>
     /// Sets the window's icon and uploads a font rasterised beforehand (possibly on another thread); an icon
@@ -168,7 +170,8 @@ public sealed class RaylibWindowHost : IDisposable
         _textures.Log = log;
         _renderer?.Dispose();
         long uploading = LoadTrace.Start();
-        _renderer = new RaylibRenderer(_textures, TextDrawer.Create(font, log));
+        _text = TextDrawer.Create(font, log, assetsRoot);
+        _renderer = new RaylibRenderer(_textures, _text);
         LoadTrace.Done(uploading, "font uploaded");
     }
 
@@ -267,6 +270,7 @@ public sealed class RaylibWindowHost : IDisposable
         if (scale > 0f && _textures.GrowTo(scale))
         {
             log.Info($"The window shows pictures at {scale:0.00} of their size now; they are made again at that size.");
+            _text?.GrowTo(scale);
         }
     }
 

@@ -7,27 +7,38 @@ namespace KucukManav.Backend.Raylib;
 
 /// <summary>
 /// Draws text commands with two TrueType fonts (see <see cref="FontAtlas"/>): the standard one and the letter font
-/// for <see cref="TextFace.Letters"/>, each rasterised large once and scaled down per label. Strings are turned into
-/// code points in a reused buffer, so drawing a label allocates nothing.
+/// for <see cref="TextFace.Letters"/>, each rasterised about as large as the window draws its biggest labels and
+/// scaled down per label, and rasterised again larger when the window grows (<see cref="GrowTo"/>). Strings are
+/// turned into code points in a reused buffer, so drawing a label allocates nothing.
 /// </summary>
 public sealed unsafe class TextDrawer : IDisposable
 {
-    /// <summary>Letters taller than this on screen come from a second, larger rasterisation, so they stay sharp.</summary>
-    public const float LargeTextPixels = FontAtlas.RasterisedSize * 1.5f;
+    /// <summary>
+    /// Letters taller on screen than this many times their usual rasterisation come from a second, larger one,
+    /// so they stay sharp.
+    /// </summary>
+    public const float LargeTextFactor = 1.5f;
 
     private readonly Log _log;
+    private readonly string? _assetsRoot;
+    private int _size;
     private TextFont? _standard;
     private FontAtlas? _standardAtlas;
     private TextFont? _letters;
     private FontAtlas? _lettersAtlas;
     private int[] _codepoints = new int[256];
 
-    private TextDrawer(FontAtlas standardAtlas, FontAtlas? lettersAtlas, Log log)
+    private TextDrawer(FontAtlas standardAtlas, FontAtlas? lettersAtlas, Log log, string? assetsRoot)
     {
         _standardAtlas = standardAtlas;
         _lettersAtlas = lettersAtlas;
         _log = log;
+        _assetsRoot = assetsRoot;
+        _size = standardAtlas.Size;
     }
+
+    /// <summary>The height the fonts' usual glyphs are rasterised at.</summary>
+    public int Size => _size;
 
     /// <summary>The font file in use, or null for raylib's built-in font.</summary>
     public string? FontPath => _standard is not null ? _standard.FontPath : _standardAtlas?.FontPath;
@@ -36,14 +47,44 @@ public sealed unsafe class TextDrawer : IDisposable
     public string? LettersFontPath => _letters?.FontPath ?? _lettersAtlas?.FontPath ?? FontPath;
 
     /// <summary>Rasterises and uploads the fonts at once (on the window's thread).</summary>
-    public static TextDrawer Load(string assetsRoot, Log log) => Create(FontAtlas.Rasterise(assetsRoot), log);
+    public static TextDrawer Load(string assetsRoot, Log log) => Create(FontAtlas.Rasterise(assetsRoot), log, assetsRoot);
 
     /// <summary>
     /// Takes rasterised fonts, each uploaded when text is first drawn in it (a first frame without text, or a
     /// scene without letters, does not wait for it); a font that cannot be used falls back to the built-in one
-    /// with one warning.
+    /// with one warning. <paramref name="assetsRoot"/> is where the fonts are read again when the window grows
+    /// (null: they are not).
     /// </summary>
-    public static TextDrawer Create(FontAtlas atlas, Log log)
+    public static TextDrawer Create(FontAtlas atlas, Log log, string? assetsRoot = null) =>
+        new(atlas, UsableLetters(atlas, log), log, assetsRoot);
+
+    /// <summary>
+    /// Rasterises the fonts again, larger, when the window came to show the design screen at
+    /// <paramref name="viewScale"/> and its labels larger than the glyphs were made for (on the window's thread,
+    /// once for a growth; each is uploaded when next drawn). True when they were made again; the fonts in use
+    /// stay when the files cannot be read now.
+    /// </summary>
+    public bool GrowTo(float viewScale)
+    {
+        int size = FontAtlas.SizeFor(viewScale);
+        if (size <= _size || _assetsRoot is null || FontPath is null)
+        {
+            return false;
+        }
+        var atlas = FontAtlas.Rasterise(_assetsRoot, size);
+        if (!atlas.HasGlyphs)
+        {
+            atlas.Dispose();
+            return false;
+        }
+        ReleaseFonts();
+        _lettersAtlas = UsableLetters(atlas, _log);
+        _standardAtlas = atlas;
+        _size = size;
+        return true;
+    }
+
+    private static FontAtlas? UsableLetters(FontAtlas atlas, Log log)
     {
         var letters = atlas.TakeLetters();
         if (letters is { HasGlyphs: false })
@@ -52,7 +93,7 @@ public sealed unsafe class TextDrawer : IDisposable
             letters.Dispose();
             letters = null;
         }
-        return new TextDrawer(atlas, letters, log);
+        return letters;
     }
 
     private TextFont Standard()
@@ -158,7 +199,9 @@ public sealed unsafe class TextDrawer : IDisposable
         Rlgl.PopMatrix();
     }
 
-    public void Dispose()
+    public void Dispose() => ReleaseFonts();
+
+    private void ReleaseFonts()
     {
         _standardAtlas?.Dispose();
         _standardAtlas = null;

@@ -40,8 +40,14 @@ internal sealed unsafe class TextFont : IDisposable
     /// <summary>Extra space between letters per pixel of letter height (the built-in font needs some).</summary>
     public float SpacingPerPixel { get; }
 
-    /// <summary>The font to draw letters of this many screen pixels with.</summary>
-    public Font For(float fontPixels) => fontPixels > TextDrawer.LargeTextPixels ? LargeFont() : _font;
+    /// <summary>The height its usual glyphs were rasterised at.</summary>
+    public int Size => _font.BaseSize;
+
+    /// <summary>
+    /// The font to draw letters of this many screen pixels with: the usual glyphs up to one and a half times
+    /// their height, the large ones above it.
+    /// </summary>
+    public Font For(float fontPixels) => fontPixels > _font.BaseSize * TextDrawer.LargeTextFactor ? LargeFont() : _font;
 
     /// <summary>The width of a run of code points in one of this font's two rasterisations.</summary>
     public float Measure(Font font, int* points, int length, float size, float spacing)
