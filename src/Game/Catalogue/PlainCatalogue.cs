@@ -37,7 +37,8 @@ internal sealed class PlainCatalogue
         "<?xml version=\"1.0\" encoding=\"UTF-8\"?>",
     };
 
-    private static readonly string[] FieldNames = { "id", "name", "img", "level", "value", "case", "common" };
+    // The fields an item needs, numbered as FieldIndex numbers them.
+    private const int FieldCount = 7;
 
     private const string ItemName = "Item";
 
@@ -117,7 +118,7 @@ internal sealed class PlainCatalogue
     // The fields of an item whose start tag has just been read, through its end tag; null when declined.
     private Item? ItemBody()
     {
-        var fields = new string?[FieldNames.Length];
+        var fields = new string?[FieldCount];
         while (true)
         {
             if (!SkipSpaceAndComments() || _at == _text.Length || _text[_at] != '<')
@@ -133,14 +134,19 @@ internal sealed class PlainCatalogue
                 return null;
             }
             int textStart = _at;
-            if (!empty && (!SkipText() || !EndTag(name)))
+            if (!empty && !SkipText())
             {
                 return null;
             }
-            int field = FieldIndex(name);
+            int textEnd = _at;
+            if (!empty && !EndTag(name))
+            {
+                return null;
+            }
+            int field = FieldIndex(_text.AsSpan(name.Start, name.Length));
             if (field >= 0 && fields[field] is null)
             {
-                fields[field] = empty ? "" : FieldText(textStart, _at - textStart - name.Length - 3);
+                fields[field] = FieldText(textStart, textEnd - textStart);
             }
         }
     }
@@ -176,17 +182,17 @@ internal sealed class PlainCatalogue
         return "";
     }
 
-    private int FieldIndex((int Start, int Length) name)
+    private static int FieldIndex(ReadOnlySpan<char> name) => name switch
     {
-        for (int i = 0; i < FieldNames.Length; i++)
-        {
-            if (IsName(name, FieldNames[i]))
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
+        "id" => 0,
+        "name" => 1,
+        "img" => 2,
+        "level" => 3,
+        "value" => 4,
+        "case" => 5,
+        "common" => 6,
+        _ => -1,
+    };
 
     private bool SkipSpaceAndComments()
     {
