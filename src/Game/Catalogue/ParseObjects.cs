@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Xml;
 using KucukManav.Engine;
 
 namespace KucukManav.Game.Catalogue;
@@ -10,9 +8,6 @@ namespace KucukManav.Game.Catalogue;
 /// </summary>
 public sealed class ParseObjects
 {
-    private const NumberStyles IntegerStyle =
-        NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign;
-
     private readonly Func<string, string?> _loadText;
 
     public List<Item> ItemList = new();
@@ -45,75 +40,8 @@ public sealed class ParseObjects
     public List<Item> ParseText(string text, string source)
     {
         ItemList = new List<Item>();
-        var document = LoadDocument(text, source);
-        var read = new List<Item>();
-        var elements = document.GetElementsByTagName("Item");
-        for (int i = 0; i < elements.Count; i++)
-        {
-            read.Add(ReadItem((XmlElement)elements[i]!, i + 1, source));
-        }
-        ItemList = read;
+        // The shipped catalogue is plain enough to read by hand; only other text needs the full XML reader.
+        ItemList = PlainCatalogue.TryRead(text) ?? XmlCatalogue.Read(text, source);
         return ItemList;
-    }
-
-    private static XmlDocument LoadDocument(string text, string source)
-    {
-        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
-        var document = new XmlDocument { XmlResolver = null };
-        try
-        {
-            using var reader = XmlReader.Create(new StringReader(text), settings);
-            document.Load(reader);
-        }
-        catch (XmlException e)
-        {
-            throw new CatalogueException(
-                $"The catalogue \"{source}\" is not well-formed XML (line {e.LineNumber}, position {e.LinePosition}): {e.Message}",
-                e);
-        }
-        return document;
-    }
-
-    private static Item ReadItem(XmlElement element, int ordinal, string source)
-    {
-        string id = Field(element, "id", ordinal, source);
-        string name = Field(element, "name", ordinal, source);
-        string image = Field(element, "img", ordinal, source);
-        string level = Field(element, "level", ordinal, source);
-        string value = Field(element, "value", ordinal, source);
-        string caseNumber = Field(element, "case", ordinal, source);
-        string common = Field(element, "common", ordinal, source);
-        return new Item(
-            Integer(id, "id", ordinal, source),
-            name,
-            image,
-            Integer(level, "level", ordinal, source),
-            Integer(value, "value", ordinal, source),
-            Integer(caseNumber, "case", ordinal, source),
-            common);
-    }
-
-    // The inner markup, not the decoded text: escaped characters keep their entity references.
-    private static string Field(XmlElement item, string field, int ordinal, string source)
-    {
-        for (var node = item.FirstChild; node is not null; node = node.NextSibling)
-        {
-            if (node is XmlElement child && child.Name == field)
-            {
-                return child.InnerXml;
-            }
-        }
-        throw new CatalogueException(
-            $"The catalogue \"{source}\": good number {ordinal} (an \"Item\" element) has no \"{field}\" element.");
-    }
-
-    private static int Integer(string text, string field, int ordinal, string source)
-    {
-        if (int.TryParse(text, IntegerStyle, CultureInfo.InvariantCulture, out int number))
-        {
-            return number;
-        }
-        throw new CatalogueException(
-            $"The catalogue \"{source}\": the \"{field}\" of good number {ordinal} is \"{text}\", which is not a whole number in the 32-bit range.");
     }
 }
