@@ -60,6 +60,9 @@ public static class GameLauncher
     /// </summary>
     private static int RunWindow(AppOptions options)
     {
+        // A few milliseconds alone; the workers start after it, so that none of them loads a library beside it.
+        LoadTrace.Mark("display check starts");
+        var display = Traced("display checked", DisplayCheck.Run);
         var textures = new RaylibTextureLoader();
         // The glyphs are made at the size the window will show its labels, known once the window is planned.
         var rasterising = Task.Run(async () =>
@@ -69,12 +72,9 @@ public static class GameLauncher
                 () => FontAtlas.Rasterise(AssetsFolder.Find() ?? AssetsFolder.BesideApp, FontAtlas.SizeFor(scale)));
         });
         var audio = new RaylibAudioDevice();
-        var displayUsable = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         var console = new HeldConsole(Console.Error);
-        var preparing = Task.Run(() => Prepare(options, textures, audio, displayUsable.Task, console));
-        LoadTrace.Mark("display check starts");
-        var display = Traced("display checked", DisplayCheck.Run);
-        displayUsable.SetResult(display.Problem is null);
+        bool displayUsable = display.Problem is null;
+        var preparing = Task.Run(() => Prepare(options, textures, audio, displayUsable, console));
         // Until the world is handed over, the log belongs to the worker building it; the window's own lines wait here.
         var windowLog = new Log();
         string failure = display.Problem ?? "";
@@ -130,16 +130,16 @@ public static class GameLauncher
     /// its first pictures decoding. Its log's console lines wait in <paramref name="console"/> until the window is
     /// up, so that a window that cannot open still leaves one line.
     /// </summary>
-    private static (LaunchPlan Plan, Log Log, World? World, DecodedPicture? Icon) Prepare(AppOptions options, RaylibTextureLoader textures,
-        RaylibAudioDevice audio, Task<bool> displayUsable, TextWriter console)
+    private static Prepared Prepare(AppOptions options, RaylibTextureLoader textures, RaylibAudioDevice audio,
+        bool displayUsable, TextWriter console)
     {
         // Freed pictures' memory should go back to the system; set before the first of them is decoded.
         NativeHeap.ReturnFreedMemory();
         var log = OpenLog(console);
         var plan = Traced("launch checked", () => LaunchPlan.Make(options));
-        if (!plan.SceneExists || plan.CatalogueProblem is not null || !displayUsable.Result)
+        if (!plan.SceneExists || plan.CatalogueProblem is not null || !displayUsable)
         {
-            return (plan, log, null, null);
+            return new Prepared(plan, log, null, null);
         }
         plan.WarnIfAssetsMissing(log);
         var world = Traced("world created", () => CreateWorld(options, plan, log, textures, audio));
@@ -147,8 +147,14 @@ public static class GameLauncher
         {
             textures.Prefetch(handle);
         }
-        return (plan, log, world, RaylibWindowHost.DecodeIcon(plan.Assets));
+        return new Prepared(plan, log, world, RaylibWindowHost.DecodeIcon(plan.Assets));
     }
+
+    /// <summary>
+    /// What the worker made while the window opened. A class, not a tuple: the runtime has this shape of task
+    /// precompiled for classes, so the window's thread compiles nothing on its way to the window.
+    /// </summary>
+    private sealed record Prepared(LaunchPlan Plan, Log Log, World? World, DecodedPicture? Icon);
 
     private static RaylibWindowHost? OpenHost(AppOptions options, DisplayCheck display, Log windowLog,
         RaylibTextureLoader textures, RaylibAudioDevice audio, out string failure)
