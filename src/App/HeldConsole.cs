@@ -43,37 +43,37 @@ internal sealed class HeldConsole : TextWriter
         }
     }
 
-    public override void Write(string? value)
-    {
-        lock (_gate)
-        {
-            if (_held is not null)
-            {
-                _held.Append(value);
-                return;
-            }
-            _console.Write(value);
-        }
-    }
+    public override void Write(string? value) => Put(value, newLine: false);
 
-    public override void WriteLine(string? value)
-    {
-        lock (_gate)
-        {
-            if (_held is not null)
-            {
-                _held.Append(value).Append(CoreNewLine);
-                return;
-            }
-            _console.WriteLine(value);
-        }
-    }
+    public override void WriteLine(string? value) => Put(value, newLine: true);
 
     public override void Flush()
     {
         lock (_gate)
         {
             _console.Flush();
+        }
+    }
+
+    private void Put(string? value, bool newLine)
+    {
+        lock (_gate)
+        {
+            if (_held is not null)
+            {
+                _held.Append(value);
+                if (newLine)
+                {
+                    _held.Append(CoreNewLine);
+                }
+                return;
+            }
+            if (newLine)
+            {
+                _console.WriteLine(value);
+                return;
+            }
+            _console.Write(value);
         }
     }
 }
