@@ -10,7 +10,10 @@ public static class FreeCharacterLooks
     public const int FrameCount = 5;
 
     /// <summary>Frame numbers of the walk cycle: forward, then back.</summary>
-    public static ReadOnlySpan<int> Cycle => [1, 2, 3, 4, 5, 5, 4, 3, 2, 1];
+    public static ReadOnlySpan<int> Cycle => CycleFrames;
+
+    // A field, not a literal behind the property: an unoptimised build would make a new array at every read.
+    private static readonly int[] CycleFrames = [1, 2, 3, 4, 5, 5, 4, 3, 2, 1];
 
     private static readonly string[] Ids = MakeIds();
     private static readonly string[][] Paths = MakePaths();

@@ -22,9 +22,10 @@ internal static class ChosenLetterLife
     public static readonly Vector2 BalloonSize = new(1.3f, 2.6f);
     public static readonly Vector2 ConfettiSize = new(0.34f, 0.34f);
     public static readonly float GoodsX = 6.2f;
-    public static ReadOnlySpan<float> GoodsY => [2.6f, 0.7f, -1.2f];
+    public static ReadOnlySpan<float> GoodsY => GoodsRows;
     public const float GoodSize = 1.7f;
 
+    private static readonly float[] GoodsRows = [2.6f, 0.7f, -1.2f];
     private static readonly CultureInfo Turkish = new("tr-TR");
     private static readonly string[] BalloonColours = { "red", "blue", "green", "yellow", "purple" };
 
