@@ -28,6 +28,7 @@ public sealed class StartupBreakdown
         breakdown.Took("  worker: install checked", lines, "launch checked", 0, end);
         breakdown.Took("  worker: font rasterised", lines, "font rasterised", 0, end);
         breakdown.Took("  worker: world and first scene built", lines, "world created", 0, end);
+        breakdown.Took("  worker: first frame updated", lines, "first frame updated", 0, end);
         breakdown.Took("  worker: pictures decoded ahead", lines, "picture decoded", 0, drawn);
         breakdown.Took("window opened (InitWindow)", lines, "window opened", 0, end);
         breakdown.Moment("  window open", Arrival(lines, LoadTrace.Prefix + "window opened"));
@@ -35,7 +36,6 @@ public sealed class StartupBreakdown
         breakdown.Took("waited for the world", lines, "waited for the world", 0, end);
         breakdown.Took("icon set", lines, "icon set", 0, end);
         breakdown.Took("font uploaded", lines, "font uploaded", 0, end);
-        breakdown.Took("first frame: update", lines, "first frame updated", 0, end);
         breakdown.Took("first frame: drawing submitted", lines, "first frame submitted", 0, end);
         breakdown.Took("  waited for pictures decoding", lines, "picture waited for", 0, drawn);
         breakdown.Took("  pictures uploaded", lines, "picture uploaded", 0, drawn);

@@ -116,7 +116,7 @@ public static class GameLauncher
             }
             log.Debug($"The display was checked in {display.Milliseconds:0.0} ms.");
             Traced("icon and font uploaded", () => host.LoadAssets(plan.Assets, font, log, icon));
-            int exit = host.Run(world);
+            int exit = host.Run(world, firstFrameUpdated: true);
             if (IsPlayed(options))
             {
                 WindowStateStore.Save(plan.Data, host.LastState, log);
@@ -143,6 +143,9 @@ public static class GameLauncher
         }
         plan.WarnIfAssetsMissing(log);
         var world = Traced("world created", () => CreateWorld(options, plan, log, textures, audio));
+        // The first frame's update needs no window (no input has come, no time has passed, and the game's sounds
+        // wait for the device), so it runs here while the window opens; what it brings is then decoded ahead too.
+        Traced("first frame updated", () => world.Frame(0f, default));
         foreach (int handle in FirstFramePictures.Of(world))
         {
             textures.Prefetch(handle);

@@ -175,8 +175,12 @@ public sealed class RaylibWindowHost : IDisposable
         LoadTrace.Done(uploading, "font uploaded");
     }
 
-    /// <summary>Runs frames until the window closes or the game quits; returns the process exit code.</summary>
-    public int Run(World world)
+    /// <summary>
+    /// Runs frames until the window closes or the game quits; returns the process exit code. With
+    /// <paramref name="firstFrameUpdated"/> the world's first frame was already updated (with no input and no time
+    /// passed, while the window opened), and the first frame here only draws it.
+    /// </summary>
+    public int Run(World world, bool firstFrameUpdated = false)
     {
         var renderer = _renderer ?? throw new InvalidOperationException("Load the assets before running the window.");
         if (_options.Fullscreen || _options.Remembered?.Fullscreen == true)
@@ -197,12 +201,15 @@ public sealed class RaylibWindowHost : IDisposable
                 NoteWindowedPlace();
             }
             KeepPicturesSharp(world.Log, drawn == 0);
-            long framing = drawn == 0 ? LoadTrace.Start() : 0;
-            var input = ReadInput();
-            world.Frame(GetFrameTime(), input);
-            if (drawn == 0)
+            if (drawn > 0 || !firstFrameUpdated)
             {
-                LoadTrace.Done(framing, "first frame updated");
+                long framing = drawn == 0 ? LoadTrace.Start() : 0;
+                var input = ReadInput();
+                world.Frame(GetFrameTime(), input);
+                if (drawn == 0)
+                {
+                    LoadTrace.Done(framing, "first frame updated");
+                }
             }
             // Read from the frame's edges, so a quick F11 between two frames still counts.
             if (world.Input.WasPressed(InputAction.Fullscreen))
