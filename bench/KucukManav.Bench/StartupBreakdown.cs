@@ -6,9 +6,9 @@ namespace KucukManav.Bench;
 /// <summary>
 /// Where one start-up's time went, read from a run with KUCUK_MANAV_TRACE=1, in the order the app does it: the
 /// runtime reaching Main; the display check and the window opening on the main thread while workers check the
-/// install, rasterise the font, build the world with its first scene and decode the pictures its first frame
-/// shows; the icon and font upload; the first frame's update, drawing (with the pictures' uploads) and swap; and the sound
-/// device, opened after the first frame. Moments are seconds from the process's start as the benchmark saw the
+/// install, rasterise the font, build the world with its first scene, update its first frame and decode the
+/// pictures that frame shows; the icon and font upload; the first frame's drawing (with the pictures' uploads) and
+/// swap; and the sound device, opened after the first frame. Moments are seconds from the process's start as the benchmark saw the
 /// lines arrive; "took" figures are the app's own timings.
 /// </summary>
 public sealed class StartupBreakdown

@@ -54,7 +54,7 @@ public static class GameLauncher
 
     /// <summary>
     /// Opens the window as early as it can: while it opens (the longest step of start-up), worker threads check the
-    /// install, build the world and its first scene and decode the pictures its first frame shows, none of which
+    /// install, build the world and its first scene, update its first frame and decode the pictures it shows, none of which
     /// calls raylib, and rasterise the font's glyphs with raylib's font functions, which touch no window or GL
     /// state. The sound device opens after the first frame.
     /// </summary>
