@@ -81,6 +81,10 @@ public static class GameLauncher
         var host = display.Problem is null ? OpenHost(options, display, windowLog, textures, audio, out failure) : null;
         if (host is not null)
         {
+            // Freed pictures' memory should go back to the system from here on. Not before the window is up: the
+            // graphics driver's start makes and frees many large blocks, and giving each its own mapping made the
+            // window open about 6 ms later.
+            NativeHeap.ReturnFreedMemory();
             console.Release();
         }
         else
@@ -133,8 +137,6 @@ public static class GameLauncher
     private static Prepared Prepare(AppOptions options, RaylibTextureLoader textures, RaylibAudioDevice audio,
         bool displayUsable, TextWriter console)
     {
-        // Freed pictures' memory should go back to the system; set before the first of them is decoded.
-        NativeHeap.ReturnFreedMemory();
         var log = OpenLog(console);
         var plan = Traced("launch checked", () => LaunchPlan.Make(options));
         if (!plan.SceneExists || plan.CatalogueProblem is not null || !displayUsable)
