@@ -57,11 +57,19 @@ public static class StartupBenchmark
         var splash = new List<ProcessMeasure.Sample>();
         var menu = new List<ProcessMeasure.Sample>();
         var bare = new List<ProcessMeasure.Sample>();
+        // The three take turns in a rotating order, so that none always starts right after the same one (an X
+        // server still tidying up after the last window, say, would otherwise weigh on one kind alone).
+        var kinds = new (Command Command, List<ProcessMeasure.Sample> Samples)[]
+        {
+            (bareCommand, bare), (splashRun, splash), (menuRun, menu),
+        };
         for (int i = 0; i < runs; i++)
         {
-            bare.Add(runner.Measure(bareCommand, environment));
-            splash.Add(runner.Measure(splashRun, environment));
-            menu.Add(runner.Measure(menuRun, environment));
+            for (int k = 0; k < kinds.Length; k++)
+            {
+                var (command, samples) = kinds[(i + k) % kinds.Length];
+                samples.Add(runner.Measure(command, environment));
+            }
         }
         if (sound.Present)
         {
