@@ -34,13 +34,13 @@ public sealed class StartupBreakdown
         breakdown.Moment("  window open", Arrival(lines, LoadTrace.Prefix + "window opened"));
         breakdown.Took("waited for the font", lines, "waited for the font", 0, end);
         breakdown.Took("waited for the world", lines, "waited for the world", 0, end);
-        breakdown.Took("icon set", lines, "icon set", 0, end);
         breakdown.Took("font uploaded", lines, "font uploaded", 0, end);
         breakdown.Took("first frame: drawing submitted", lines, "first frame submitted", 0, end);
         breakdown.Took("  waited for pictures decoding", lines, "picture waited for", 0, drawn);
         breakdown.Took("  pictures uploaded", lines, "picture uploaded", 0, drawn);
         breakdown.Took("first frame: swapped", lines, "first frame swapped", 0, end);
         breakdown.Moment("first frame drawn", drawn);
+        breakdown.Took("then: icon set", lines, "icon set", 0, end);
         breakdown.Took("then: audio device opened", lines, "audio device", 0, end);
         breakdown.Took("then: music stream opened", lines, "music stream opened", drawn, end);
         return breakdown;

@@ -151,22 +151,20 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>Where the window was and how big when it closed (its windowed size when it filled the screen).</summary>
     public WindowState LastState => _lastState;
 
-    /// <summary>Sets the window's icon and loads the text font from the assets folder.</summary>
+    /// <summary>Loads the text font from the assets folder and takes the window's icon from it.</summary>
     public void LoadAssets(string assetsRoot, Log log) =>
         LoadAssets(assetsRoot, FontAtlas.Rasterise(assetsRoot, FontAtlas.SizeFor(_textures.Scale)), log);
 
     /// <summary>
-    /// Sets the window's icon and uploads a font rasterised beforehand (possibly on another thread); an icon
-    /// decoded beforehand (<see cref="DecodeIcon"/>) is used and disposed, else it is read now.
+    /// Takes a font rasterised beforehand (possibly on another thread) and the window's icon, set just after the
+    /// first frame (the window shows with that frame, and nobody sees the icon a frame late); an icon decoded
+    /// beforehand (<see cref="DecodeIcon"/>) is used and disposed, else it is read then.
     /// </summary>
     public void LoadAssets(string assetsRoot, FontAtlas font, Log log, DecodedPicture? icon = null)
     {
-        long started = LoadTrace.Start();
-        using (icon)
-        {
-            SetIcon(assetsRoot, icon);
-        }
-        LoadTrace.Done(started, "icon set");
+        _iconFolder = assetsRoot;
+        _icon?.Dispose();
+        _icon = icon;
         _textures.Log = log;
         _renderer?.Dispose();
         long uploading = LoadTrace.Start();
@@ -236,6 +234,7 @@ public sealed class RaylibWindowHost : IDisposable
             {
                 world.Log.Info("First frame drawn.");
                 LoadTrace.Memory("at the first frame");
+                SetIconOnce();
                 // Opened only now, so the first picture does not wait for it; what played meanwhile starts now.
                 _audio.Open(world.Log);
             }
@@ -325,6 +324,8 @@ public sealed class RaylibWindowHost : IDisposable
             return;
         }
         _closed = true;
+        _icon?.Dispose();
+        _icon = null;
         _renderer?.Dispose();
         _textures.Dispose();
         _audio.Dispose();
@@ -333,6 +334,24 @@ public sealed class RaylibWindowHost : IDisposable
     }
 
     private RaylibInputReader? _input;
+    private string? _iconFolder;
+    private DecodedPicture? _icon;
+
+    private void SetIconOnce()
+    {
+        if (_iconFolder is null)
+        {
+            return;
+        }
+        long started = LoadTrace.Start();
+        using (_icon)
+        {
+            SetIcon(_iconFolder, _icon);
+        }
+        _icon = null;
+        _iconFolder = null;
+        LoadTrace.Done(started, "icon set");
+    }
 
     private InputSample ReadInput() => (_input ??= new RaylibInputReader()).Read();
 
