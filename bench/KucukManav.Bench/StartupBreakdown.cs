@@ -7,8 +7,8 @@ namespace KucukManav.Bench;
 /// Where one start-up's time went, read from a run with KUCUK_MANAV_TRACE=1, in the order the app does it: the
 /// runtime reaching Main; the display check and the window opening on the main thread while workers check the
 /// install, rasterise the font, build the world with its first scene, update its first frame and decode the
-/// pictures that frame shows; the icon and font upload; the first frame's drawing (with the pictures' uploads) and
-/// swap; and the sound device, opened after the first frame. Moments are seconds from the process's start as the benchmark saw the
+/// pictures that frame shows; the first frame's drawing (with the pictures' and the font's uploads) and
+/// swap; and the window's icon and the sound device, after the first frame. Moments are seconds from the process's start as the benchmark saw the
 /// lines arrive; "took" figures are the app's own timings.
 /// </summary>
 public sealed class StartupBreakdown
@@ -34,10 +34,10 @@ public sealed class StartupBreakdown
         breakdown.Moment("  window open", Arrival(lines, LoadTrace.Prefix + "window opened"));
         breakdown.Took("waited for the font", lines, "waited for the font", 0, end);
         breakdown.Took("waited for the world", lines, "waited for the world", 0, end);
-        breakdown.Took("font uploaded", lines, "font uploaded", 0, end);
         breakdown.Took("first frame: drawing submitted", lines, "first frame submitted", 0, end);
         breakdown.Took("  waited for pictures decoding", lines, "picture waited for", 0, drawn);
         breakdown.Took("  pictures uploaded", lines, "picture uploaded", 0, drawn);
+        breakdown.Took("  font atlas uploaded", lines, "font atlas uploaded", 0, drawn);
         breakdown.Took("first frame: swapped", lines, "first frame swapped", 0, end);
         breakdown.Moment("first frame drawn", drawn);
         breakdown.Took("then: icon set", lines, "icon set", 0, end);

@@ -119,7 +119,7 @@ public static class GameLauncher
                 return !plan.SceneExists ? ReportUnknownScene(plan) : ReportBrokenInstall(plan, log);
             }
             log.Debug($"The display was checked in {display.Milliseconds:0.0} ms.");
-            Traced("icon and font uploaded", () => host.LoadAssets(plan.Assets, font, log, icon));
+            host.LoadAssets(plan.Assets, font, log, icon);
             int exit = host.Run(world, firstFrameUpdated: true);
             if (IsPlayed(options))
             {

@@ -167,10 +167,8 @@ public sealed class RaylibWindowHost : IDisposable
         _icon = icon;
         _textures.Log = log;
         _renderer?.Dispose();
-        long uploading = LoadTrace.Start();
         _text = TextDrawer.Create(font, log, assetsRoot);
         _renderer = new RaylibRenderer(_textures, _text);
-        LoadTrace.Done(uploading, "font uploaded");
     }
 
     /// <summary>
