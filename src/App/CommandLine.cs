@@ -208,8 +208,7 @@ public static class CommandLine
             {
                 return false;
             }
-            if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number)
-                || number < minimum)
+            if (!TryParseWhole(text!, out int number) || number < minimum)
             {
                 error = minimum == int.MinValue
                     ? $"{option} needs a whole number, not \"{text}\""
@@ -217,6 +216,42 @@ public static class CommandLine
                 return false;
             }
             value = number;
+            return true;
+        }
+
+        /// <summary>
+        /// ASCII digits after an optional sign, as int.TryParse reads them with only a leading sign allowed. Read by
+        /// hand: .NET's number parsing first starts the system's Unicode library, which would cost the window's
+        /// thread a few milliseconds before the window can start opening.
+        /// </summary>
+        private static bool TryParseWhole(string text, out int value)
+        {
+            value = 0;
+            bool negative = text.StartsWith('-');
+            int first = negative || text.StartsWith('+') ? 1 : 0;
+            if (first == text.Length)
+            {
+                return false;
+            }
+            long total = 0;
+            for (int i = first; i < text.Length; i++)
+            {
+                if (!char.IsAsciiDigit(text[i]))
+                {
+                    return false;
+                }
+                total = total * 10 + (text[i] - '0');
+                if (total > -(long)int.MinValue)
+                {
+                    return false;
+                }
+            }
+            total = negative ? -total : total;
+            if (total > int.MaxValue)
+            {
+                return false;
+            }
+            value = (int)total;
             return true;
         }
 

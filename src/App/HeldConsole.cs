@@ -5,16 +5,33 @@ namespace KucukManav.App;
 /// <summary>
 /// The log's console while the window opens: its lines wait here and go out once the window is up, so that a
 /// window that cannot open leaves the one line that says why on the console (the log file still has them all).
+/// The console's writer itself is made on first need: making it costs a few milliseconds, which the window's
+/// thread should not spend before the window opens (see <see cref="Open"/>).
 /// </summary>
 internal sealed class HeldConsole : TextWriter
 {
-    private readonly TextWriter _console;
+    private readonly Func<TextWriter> _open;
     private readonly Lock _gate = new();
+    private TextWriter? _console;
     private StringBuilder? _held = new();
 
-    public HeldConsole(TextWriter console) => _console = console;
+    public HeldConsole(Func<TextWriter> open) => _open = open;
 
-    public override Encoding Encoding => _console.Encoding;
+    public override Encoding Encoding => Writer.Encoding;
+
+    private TextWriter Writer
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _console ??= _open();
+            }
+        }
+    }
+
+    /// <summary>Makes the console's writer now, from a thread with the time to spare.</summary>
+    public void Open() => _ = Writer;
 
     /// <summary>Writes what waited and lets every later line straight through.</summary>
     public void Release()
@@ -25,7 +42,7 @@ internal sealed class HeldConsole : TextWriter
             {
                 return;
             }
-            _console.Write(_held.ToString());
+            Writer.Write(_held.ToString());
             _held = null;
         }
     }
@@ -39,7 +56,7 @@ internal sealed class HeldConsole : TextWriter
                 _held.Append(value);
                 return;
             }
-            _console.Write(value);
+            Writer.Write(value);
         }
     }
 
@@ -51,7 +68,7 @@ internal sealed class HeldConsole : TextWriter
     {
         lock (_gate)
         {
-            _console.Flush();
+            Writer.Flush();
         }
     }
 
@@ -70,10 +87,10 @@ internal sealed class HeldConsole : TextWriter
             }
             if (newLine)
             {
-                _console.WriteLine(value);
+                Writer.WriteLine(value);
                 return;
             }
-            _console.Write(value);
+            Writer.Write(value);
         }
     }
 }

@@ -3,6 +3,7 @@ using KucukManav.App;
 using KucukManav.Engine;
 
 ConsoleOutput.Prepare();
+LoadTrace.Mark("runtime started");
 if (!CommandLine.TryParse(args, out var options, out string error))
 {
     Console.Error.WriteLine($"KucukManav: {error}");
@@ -24,22 +25,17 @@ if (options.ShowVersion)
     Console.WriteLine($"Küçük Manav {(plus < 0 ? version : version[..plus])}");
     return ExitCodes.Success;
 }
-if (options.DataDirectory is not null && CommandLine.DataDirectoryProblem(options.DataDirectory) is string problem)
+if (!options.Headless)
 {
-    Console.Error.WriteLine($"KucukManav: {problem}.");
-    return ExitCodes.BadUsage;
+    // The data folder is claimed on a worker while the window opens, the longest step of start-up.
+    return WindowLaunch.Run(options);
 }
-string data = DataFolders.UserData(options.DataDirectory);
-// Held until the process ends: two copies saving into one folder would undo each other's progress.
-var taken = DataFolderLock.TryTake(data, out var folderLock, out _);
-if (taken == DataFolderLockResult.HeldByAnother)
+using (var claim = FolderClaim.Take(options.DataDirectory))
 {
-    Console.Error.WriteLine($"Küçük Manav is already running with the data folder {data}. " +
-                            "Close the other copy first, or start this one with another --data-dir.");
-    return ExitCodes.AlreadyRunning;
-}
-using (folderLock)
-{
+    if (claim.Refusal is not null)
+    {
+        return claim.Refuse();
+    }
     StartupProfile.Start();
-    return GameLauncher.Run(options);
+    return GameLauncher.RunHeadless(options);
 }

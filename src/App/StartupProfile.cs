@@ -12,13 +12,10 @@ public static class StartupProfile
 {
     public const string FileName = "startup.jitprofile";
 
-    public static void Start()
-    {
-        LoadTrace.Mark("runtime started");
-        Task.Run(Read);
-    }
+    public static void Start() => Task.Run(Read);
 
-    private static void Read()
+    /// <summary>Starts the profile from the calling thread, for a caller already off the window's thread.</summary>
+    public static void Read()
     {
         string folder = DataFolders.UserState();
         try

@@ -22,13 +22,19 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
 
     private readonly List<Entry> _textures = new();
     private readonly SemaphoreSlim _decoders = new(DecodersAtOnce);
-    private readonly TaskCompletionSource<float> _planned = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // Not a task of a float: the window's thread makes the loader before the window opens, and a generic task of
+    // a value type would have its code compiled there first.
+    private readonly TaskCompletionSource _planned = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private float _plannedScale = 1f;
 
     /// <summary>
-    /// The scale the first pictures are kept at, known once the window is planned (see <see cref="PlanScale"/>),
-    /// or when the loader is disposed without a window.
+    /// Done once the window is planned (see <see cref="PlanScale"/>), or when the loader is disposed without a
+    /// window; <see cref="PlannedScale"/> is then known.
     /// </summary>
-    public Task<float> PlannedScale => _planned.Task;
+    public Task Planned => _planned.Task;
+
+    /// <summary>The scale the first pictures are kept at, once <see cref="Planned"/> is done.</summary>
+    public float PlannedScale => _plannedScale;
 
     /// <summary>The scale pictures are kept at (1 is their own size): only ever grows.</summary>
     public float Scale { get; private set; } = 1f;
@@ -57,7 +63,17 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
             return;
         }
         Scale = KeptScale(viewScale);
-        _planned.TrySetResult(Scale);
+        CompletePlan();
+    }
+
+    private void CompletePlan()
+    {
+        if (_planned.Task.IsCompleted)
+        {
+            return;
+        }
+        _plannedScale = Scale;
+        _planned.TrySetResult();
     }
 
     /// <summary>
@@ -98,15 +114,18 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         {
             return;
         }
-        StartDecoding(entry, _planned.Task);
+        StartDecoding(entry, atPlannedScale: true);
     }
 
-    private void StartDecoding(Entry entry, Task<float> scaleKnown)
+    /// <summary>Decodes on a worker at the planned scale (waiting for the plan), or at the scale kept now.</summary>
+    private void StartDecoding(Entry entry, bool atPlannedScale)
     {
         string path = entry.Path;
+        float scaleNow = Scale;
         entry.Decoding = Task.Run(async () =>
         {
-            float scale = await scaleKnown.ConfigureAwait(false);
+            await _planned.Task.ConfigureAwait(false);
+            float scale = atPlannedScale ? _plannedScale : scaleNow;
             await _decoders.WaitAsync().ConfigureAwait(false);
             try
             {
@@ -146,7 +165,7 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
     public void Dispose()
     {
         // Decodings still waiting for the window's scale (it never opened) go ahead, so they can be waited for.
-        _planned.TrySetResult(Scale);
+        CompletePlan();
         foreach (var entry in _textures)
         {
             entry.Decoding?.Result?.Dispose();
@@ -177,7 +196,7 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
     {
         if (entry.Decoding is null)
         {
-            StartDecoding(entry, Task.FromResult(Scale));
+            StartDecoding(entry, atPlannedScale: false);
             return;
         }
         if (!entry.Decoding.IsCompleted)

@@ -35,6 +35,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--level", "zero" }, "--level needs a whole number of at least 1")]
     [InlineData(new[] { "--level", "0" }, "--level needs a whole number of at least 1")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "2147483648" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "-2147483649" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "-" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", " 3" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--level", "٣" }, "--level needs a whole number of at least 1")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --after")]
     [InlineData(new[] { "--after", "1" }, "--after only goes with --screenshot")]
     [InlineData(new[] { "--screenshot", "a.png", "--after", "-1" }, "--after needs a number of seconds")]
@@ -90,22 +95,38 @@ public sealed class CommandLineTests
         Assert.Contains($"not \"{value}\"", result.Errors);
     }
 
+    /// <summary>Headless, and in the window with no display to open it on: the folder is what the one line is about.</summary>
+    public static TheoryData<string, string, string[]> UnusableDataFolders
+    {
+        get
+        {
+            var cases = new TheoryData<string, string, string[]>();
+            foreach (var mode in new[] { new[] { "--headless", "--seconds", "1" }, Array.Empty<string>() })
+            {
+                cases.Add("a file", "is a file, not a folder", mode);
+                cases.Add("a folder under a file", "cannot be made", mode);
+            }
+            return cases;
+        }
+    }
+
     [Theory]
-    [InlineData("a file", "is a file, not a folder")]
-    [InlineData("a folder under a file", "cannot be made")]
-    public void A_data_folder_that_cannot_hold_settings_is_refused_at_start(string kind, string sentence)
+    [MemberData(nameof(UnusableDataFolders))]
+    public void A_data_folder_that_cannot_hold_settings_is_refused_at_start(string kind, string sentence, string[] mode)
     {
         using var scratch = new TempFolder();
         string file = scratch.Write("taken", "x"u8);
         string data = kind == "a file" ? file : Path.Combine(file, "data");
 
-        var result = AppProcess.Run(new[] { "--headless", "--seconds", "1", "--data-dir", data });
+        var result = AppProcess.Run(mode.Concat(new[] { "--data-dir", data }), NoDisplay);
 
         Assert.Equal(2, result.ExitCode);
-        Assert.StartsWith($"KucukManav: --data-dir \"{data}\" {sentence}", result.Errors);
-        Assert.DoesNotContain("Ran ", result.Errors);
+        string line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"KucukManav: --data-dir \"{data}\" {sentence}", line);
         Assert.Equal("x", File.ReadAllText(file));
     }
+
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     [Fact]
     public void A_second_copy_on_the_same_data_folder_says_so_and_exits_4()
@@ -120,12 +141,16 @@ public sealed class CommandLineTests
             {
             }
 
-            var second = AppProcess.Run(new[] { "--headless", "--seconds", "1", "--data-dir", data });
+            // Headless, and in the window with no display: the folder is what the one line is about.
+            foreach (var mode in new[] { new[] { "--headless", "--seconds", "1" }, Array.Empty<string>() })
+            {
+                var second = AppProcess.Run(mode.Concat(new[] { "--data-dir", data }), NoDisplay);
 
-            Assert.Equal(4, second.ExitCode);
-            Assert.Equal($"Küçük Manav is already running with the data folder {data}. " +
-                         "Close the other copy first, or start this one with another --data-dir.",
-                second.Errors.Trim());
+                Assert.Equal(4, second.ExitCode);
+                Assert.Equal($"Küçük Manav is already running with the data folder {data}. " +
+                             "Close the other copy first, or start this one with another --data-dir.",
+                    second.Errors.Trim());
+            }
             Assert.False(first.HasExited);
         }
         finally
@@ -136,6 +161,21 @@ public sealed class CommandLineTests
 
         var third = AppProcess.Run(new[] { "--headless", "--seconds", "0.5", "--data-dir", data });
         Assert.True(third.ExitCode == 0, third.Errors);
+    }
+
+    [Theory]
+    [InlineData("+7", "7")]
+    [InlineData("007", "7")]
+    [InlineData("-2147483648", "-2147483648")]
+    [InlineData("2147483647", "2147483647")]
+    public void A_seed_is_read_as_a_signed_whole_number(string given, string logged)
+    {
+        using var scratch = new TempFolder();
+
+        var result = AppProcess.Run(new[] { "--headless", "--seconds", "0.1", "--seed", given, "--data-dir", scratch.File("data") });
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains($"Seed {logged};", result.Errors);
     }
 
     [Fact]
@@ -155,9 +195,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Without_a_display_the_window_refuses_in_one_line_and_exits_1()
     {
-        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-
-        var result = AppProcess.Run(Array.Empty<string>(), noDisplay);
+        var result = AppProcess.Run(Array.Empty<string>(), NoDisplay);
 
         Assert.Equal(1, result.ExitCode);
         Assert.StartsWith("Küçük Manav needs a display: ", result.Errors);

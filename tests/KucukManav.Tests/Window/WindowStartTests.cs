@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using KucukManav.Engine;
 using KucukManav.Tests.Support;
 
 namespace KucukManav.Tests.Window;
@@ -40,6 +41,23 @@ public sealed class WindowStartTests
         Assert.StartsWith("Küçük Manav needs a display:", line);
         Assert.Contains(reason, line);
         Assert.Contains("--headless", line);
+    }
+
+    [XvfbFact]
+    public void A_second_copy_on_a_display_says_so_in_one_line_and_touches_nothing()
+    {
+        using var server = XServer.Start();
+        using var scratch = new TempFolder();
+        string data = Path.Combine(scratch.Path, "data");
+        Assert.Equal(DataFolderLockResult.Taken, DataFolderLock.TryTake(data, out var held, out _));
+        using var first = held;
+
+        var result = StartOn(server, "", "--data-dir", data, "--frames", "5");
+
+        Assert.True(result.ExitCode == 4, $"exit code {result.ExitCode}\n{result.Errors}");
+        string line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Küçük Manav is already running with the data folder {data}.", line);
+        Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
     }
 
     [XvfbFact("xprop", "xwininfo")]
