@@ -5,9 +5,9 @@ namespace KucukManav.Bench;
 
 /// <summary>
 /// Where one start-up's time went, read from a run with KUCUK_MANAV_TRACE=1, in the order the app does it: the
-/// runtime reaching Main; the display check and the window opening on the main thread while workers check the
-/// install, rasterise the font, build the world with its first scene, update its first frame and decode the
-/// pictures that frame shows; the first frame's drawing (with the pictures' and the font's uploads) and
+/// runtime reaching Main; the display check on the main thread while a start-up worker makes the window's
+/// companions; the window opening while workers claim the data folder, check the install, rasterise the font,
+/// build the world with its first scene, update its first frame and decode the pictures that frame shows; the first frame's drawing (with the pictures' and the font's uploads) and
 /// swap; and the window's icon and the sound device, after the first frame. Moments are seconds from the process's start as the benchmark saw the
 /// lines arrive; "took" figures are the app's own timings.
 /// </summary>
@@ -25,6 +25,8 @@ public sealed class StartupBreakdown
         breakdown.Moment("runtime reached Main", Arrival(lines, LoadTrace.Prefix + "runtime started"));
         breakdown.Moment("display check starts", Arrival(lines, LoadTrace.Prefix + "display check starts"));
         breakdown.Took("display checked (main thread)", lines, "display checked", 0, end);
+        breakdown.Took("waited for the start-up worker", lines, "waited for the start-up worker", 0, end);
+        breakdown.Took("  worker: data folder claimed", lines, "data folder claimed", 0, end);
         breakdown.Took("  worker: install checked", lines, "launch checked", 0, end);
         breakdown.Took("  worker: font rasterised", lines, "font rasterised", 0, end);
         breakdown.Took("  worker: world and first scene built", lines, "world created", 0, end);
