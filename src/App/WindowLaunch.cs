@@ -128,12 +128,15 @@ public static class WindowLaunch
             // Another copy may be writing the folder and the log: nothing of either is touched.
             return new Prepared(claim, LaunchPlan.Make(options), new Log(), null, null);
         }
+        // The system loads libraries one at a time, and the display check loads the window's: what follows (the
+        // Unicode library, say) waits for the check, so that the check does not wait for it.
+        bool displayUsable = verdict.WaitForUsable();
         // Made here, before the window opens, so that the lines held for it go out at once when it does.
         console.Open();
         StartupProfile.Read();
         var log = OpenLog(console);
         var plan = Traced("launch checked", () => LaunchPlan.Make(options));
-        if (!plan.SceneExists || plan.CatalogueProblem is not null || !verdict.WaitForUsable())
+        if (!plan.SceneExists || plan.CatalogueProblem is not null || !displayUsable)
         {
             return new Prepared(claim, plan, log, null, null);
         }
