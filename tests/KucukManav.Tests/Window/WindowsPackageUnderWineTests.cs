@@ -43,8 +43,9 @@ public sealed class WindowsPackageUnderWineTests : IClassFixture<WindowsPackageU
         Assert.True(File.Exists(shot), "the screenshot was not saved");
         string user = Assert.Single(Directory.GetDirectories(Path.Combine(_package.Prefix, "drive_c", "users")),
             folder => Path.GetFileName(folder) != "Public");
-        string settings = Path.Combine(user, "AppData", "Roaming", "KucukManav", "settings.json");
-        Assert.True(File.Exists(settings), "the settings are not under %APPDATA%\\KucukManav");
+        // The first start makes the one child's profile; its settings hold the level.
+        string settings = Path.Combine(user, "AppData", "Roaming", "KucukManav", "profiles", "p1", "settings.json");
+        Assert.True(File.Exists(settings), "the child's settings are not under %APPDATA%\\KucukManav\\profiles");
         Assert.Matches("\"Level\": *3", File.ReadAllText(settings));
         string log = File.ReadAllText(Path.Combine(user, "AppData", "Local", "KucukManav", "kucuk-manav.log"));
         Assert.Contains("First frame drawn.", log);
