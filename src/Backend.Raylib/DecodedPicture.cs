@@ -26,6 +26,16 @@ public sealed unsafe class DecodedPicture : IDisposable
 
     public Span<byte> Row(int y) => new(_pixels + (long)y * Width * 4, Width * 4);
 
+    /// <summary>raylib's view of the pixels, for an upload or the window's icon; valid while the picture lives.</summary>
+    internal Raylib_cs.Image AsImage() => new()
+    {
+        Data = _pixels,
+        Width = Width,
+        Height = Height,
+        Mipmaps = 1,
+        Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+    };
+
     public void Dispose()
     {
         if (_pixels == null)

@@ -262,18 +262,7 @@ public sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         return decoded;
     }
 
-    private static unsafe Texture2D Upload(DecodedPicture decoded)
-    {
-        var image = new Raylib_cs.Image
-        {
-            Data = (void*)decoded.Pixels,
-            Width = decoded.Width,
-            Height = decoded.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        return LoadTextureFromImage(image);
-    }
+    private static Texture2D Upload(DecodedPicture decoded) => LoadTextureFromImage(decoded.AsImage());
 
     /// <summary>
     /// A picture not decoded ahead, or of a kind the game's own decoder leaves to raylib (a palette, grey, ...),

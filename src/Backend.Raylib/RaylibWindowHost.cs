@@ -358,18 +358,11 @@ public sealed class RaylibWindowHost : IDisposable
 
     private static string IconPath(string assetsRoot) => Path.Combine(assetsRoot, "Shell", "icon.png");
 
-    private static unsafe void SetIcon(string assetsRoot, DecodedPicture? decoded)
+    private static void SetIcon(string assetsRoot, DecodedPicture? decoded)
     {
         if (decoded is not null)
         {
-            SetWindowIcon(new Raylib_cs.Image
-            {
-                Data = (void*)decoded.Pixels,
-                Width = decoded.Width,
-                Height = decoded.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
+            SetWindowIcon(decoded.AsImage());
             return;
         }
         string path = IconPath(assetsRoot);
