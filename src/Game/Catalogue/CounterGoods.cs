@@ -45,6 +45,23 @@ public static class CounterGoods
         }
     }
 
+    /// <summary>
+    /// The first pickable good with this id, or null; <paramref name="scratch"/> is the caller's list for the
+    /// query, kept so a frame loop makes no garbage.
+    /// </summary>
+    public static PickableGood? Find(CaseManager? counter, int id, List<PickableGood> scratch)
+    {
+        Pickable(counter, scratch);
+        foreach (var pickable in scratch)
+        {
+            if (pickable.Good.Id == id)
+            {
+                return pickable;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The same for the counter object itself, as a scripted player that holds only the scene has it.</summary>
     public static void Pickable(GameObject? caseArea, List<PickableGood> into) =>
         Pickable(caseArea?.GetComponent<CaseManager>(), into);

@@ -17,16 +17,6 @@ public static class GuideTargets
     /// The hand's place over the counter good with this id, or null if no pickable good has it.
     /// <paramref name="scratch"/> is the caller's list for the query, kept so the guide makes no garbage.
     /// </summary>
-    public static Vector3? OverGood(CaseManager? counter, int id, List<PickableGood> scratch)
-    {
-        CounterGoods.Pickable(counter, scratch);
-        foreach (var pickable in scratch)
-        {
-            if (pickable.Good.Id == id)
-            {
-                return pickable.Place + HandOffset;
-            }
-        }
-        return null;
-    }
+    public static Vector3? OverGood(CaseManager? counter, int id, List<PickableGood> scratch) =>
+        CounterGoods.Find(counter, id, scratch) is { } pickable ? pickable.Place + HandOffset : null;
 }

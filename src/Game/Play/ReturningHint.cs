@@ -172,16 +172,5 @@ public sealed class ReturningHint : Component
         Hand?.SetActive(false);
     }
 
-    private CaseItem? CounterGood(int id)
-    {
-        CounterGoods.Pickable(Counter, _pickable);
-        foreach (var pickable in _pickable)
-        {
-            if (pickable.Good.Id == id)
-            {
-                return pickable.Good;
-            }
-        }
-        return null;
-    }
+    private CaseItem? CounterGood(int id) => CounterGoods.Find(Counter, id, _pickable)?.Good;
 }
