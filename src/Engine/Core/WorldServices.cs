@@ -18,4 +18,16 @@ public sealed class WorldServices
 
     /// <summary>The service of that type, or null when the host gave none (a test world, say).</summary>
     public T? Find<T>() where T : class => _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
+
+    /// <summary>The world's one service of that type, made the first time it is asked for.</summary>
+    public T GetOrAdd<T>() where T : class, new()
+    {
+        if (Find<T>() is { } found)
+        {
+            return found;
+        }
+        var made = new T();
+        Add(made);
+        return made;
+    }
 }

@@ -26,16 +26,7 @@ public sealed class NumberTexts
     private int _beyondFirst = CachedPlain;
 
     /// <summary>The world's number texts, made on first use.</summary>
-    public static NumberTexts Of(World world)
-    {
-        if (world.Services.Find<NumberTexts>() is { } found)
-        {
-            return found;
-        }
-        var made = new NumberTexts();
-        world.Services.Add(made);
-        return made;
-    }
+    public static NumberTexts Of(World world) => world.Services.GetOrAdd<NumberTexts>();
 
     /// <summary>The number in plain decimal ("7", "120").</summary>
     public string Plain(int value)

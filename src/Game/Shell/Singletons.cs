@@ -11,16 +11,7 @@ public sealed class Singletons
     private readonly Dictionary<Type, Component> _registered = new();
 
     /// <summary>The world's registry, made on first use.</summary>
-    public static Singletons Of(World world)
-    {
-        if (world.Services.Find<Singletons>() is { } found)
-        {
-            return found;
-        }
-        var made = new Singletons();
-        world.Services.Add(made);
-        return made;
-    }
+    public static Singletons Of(World world) => world.Services.GetOrAdd<Singletons>();
 
     public T? Find<T>() where T : Component =>
         _registered.TryGetValue(typeof(T), out var found) && !found.IsDestroyed ? (T)found : null;
