@@ -85,7 +85,7 @@ internal static class ChosenLetterLife
             {
                 picture.Color = Color.FromRgb(240, 200, 120);
             }
-            var clip = world.Resources.LoadClip("VegSounds/" + good.Name);
+            var clip = world.Resources.LoadClip(CatalogueFiles.SoundOf(good));
             picture.GameObject.AddComponent<Button>().AddListener(() => voice.Say(clip));
             ShellWidgets.Caption(world, holder, "Name_" + good.Name, GoodNames.InTurkish(good.Name).ToUpper(Turkish),
                 at + new Vector2(0f, -0.98f), 30f);

@@ -18,14 +18,14 @@ internal static class PlayFeedbackBuilder
     private static readonly Vector2 CarriedSize = new(1.0f, 1.0f);
 
     public static void Build(World world, GameObject controller, GamePlayManager manager, DragDrop drag,
-        GameObject caseArea, IReadOnlyList<SlotItem> slots)
+        IReadOnlyList<SlotItem> slots)
     {
-        Hint(world, controller, manager, drag, caseArea, slots);
+        Hint(world, controller, manager, drag, slots);
         Praise(world, controller, manager, slots);
     }
 
     private static void Hint(World world, GameObject controller, GamePlayManager manager, DragDrop drag,
-        GameObject caseArea, IReadOnlyList<SlotItem> slots)
+        IReadOnlyList<SlotItem> slots)
     {
         var hand = world.CreateObject(HandName);
         var sprite = hand.AddComponent<SpriteRenderer>();
@@ -47,7 +47,7 @@ internal static class PlayFeedbackBuilder
         var hint = controller.AddComponent<ReturningHint>();
         hint.Manager = manager;
         hint.Drag = drag;
-        hint.Counter = caseArea.GetComponent<Catalogue.CaseManager>();
+        hint.Counter = manager.Counter;
         hint.Hand = hand;
         hint.CarriedGood = picture;
         hint.Slots.AddRange(slots);

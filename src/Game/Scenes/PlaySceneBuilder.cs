@@ -67,7 +67,7 @@ public static class PlaySceneBuilder
         manager.GuideHand = overlays.GuideHand;
         manager.SetupErrorLabel = overlays.SetupError;
         PlayScenePauseWiring.Wire(world, manager);
-        PlayFeedbackBuilder.Build(world, controller, manager, drag, caseArea, slots.Slots);
+        PlayFeedbackBuilder.Build(world, controller, manager, drag, slots.Slots);
         ShopKeyboard.Wire(world, manager);
         PlaySceneCheck.Check(manager);
         PlaySceneAhead.Make(world, passersBy, slots.Slots, manager.Numbers);

@@ -39,7 +39,7 @@ public static class ShopKeyboard
         var keys = manager.GameObject.AddComponent<ShopKeys>();
         keys.GamePlay = manager;
         keys.Taps = taps;
-        FocusGoods(manager.CaseArea, keys);
+        FocusGoods(manager.Counter, keys);
         keys.Customers = FocusCustomers(manager.Slots, keys);
         FocusButtons(manager.PauseMenu, ShopKeys.PauseGroup, "ResumeButton", "RestartButton", "HomeButton");
         FocusButtons(manager.StatsPanel, ShopKeys.ResultGroup, "ContinueButton", "RestartButton", "HomeButton");
@@ -59,15 +59,14 @@ public static class ShopKeyboard
     }
 
     /// <summary>Every counter place that holds a good; one whose press area is off (its copy is out) is skipped.</summary>
-    private static void FocusGoods(GameObject? caseArea, ShopKeys keys)
+    private static void FocusGoods(CaseManager? counter, ShopKeys keys)
     {
-        if (caseArea is null)
+        if (counter is null)
         {
             return;
         }
-        for (int i = 0; i < caseArea.ChildCount; i++)
+        foreach (var place in counter.Places)
         {
-            var place = caseArea.GetChild(i);
             if (place.GetComponent<CaseItem>() is null)
             {
                 continue;
