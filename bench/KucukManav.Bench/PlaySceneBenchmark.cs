@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using KucukManav.Engine;
-using KucukManav.Game;
 using KucukManav.Game.Play;
 using KucukManav.Game.Shell;
 
@@ -14,11 +12,6 @@ public static class PlaySceneBenchmark
 {
     public const int BusyLevel = 25;
 
-    /// <summary>Below this the clock is wound back, so the level never ends inside the measure.</summary>
-    private const float ClockFloor = 2f;
-
-    private const float ClockRewound = 59f;
-
     /// <param name="AllocatingFrames">Frames that allocated anything, with the largest single frame's bytes.</param>
     public sealed record Result(int Frames, double MeanMilliseconds, double WorstMilliseconds, double BytesPerFrame,
         int AllocatingFrames, long MostBytesInOneFrame, int Drags, int Served, int Collections);
@@ -26,71 +19,43 @@ public static class PlaySceneBenchmark
     public static Result Run(string repositoryRoot, int level = BusyLevel, int warmUpFrames = 3600, int measuredFrames = 3000,
         TextWriter? frameDump = null)
     {
-        string data = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-play-" + Environment.ProcessId);
-        Directory.CreateDirectory(data);
-        try
-        {
-            var world = new World(new WorldOptions
-            {
-                AssetsRoot = Path.Combine(repositoryRoot, "assets"),
-                DataDirectory = data,
-                Seed = 7,
-                Log = new Log(),
-            });
-            world.Settings.SetInt(StoredKeys.Level, level);
-            world.Settings.SetInt(StoredKeys.FirstTime, 1);
-            GameSetup.Register(world);
-            // As a normal session has it: the audio players come along, so sounds take their real path.
-            GameSetup.Boot(world, "2");
-            var host = new HeadlessHost(world);
-            var manager = host.Require<GamePlayManager>();
-            var child = new ScriptedChild(host, manager);
+        using var game = BenchGame.Boot(repositoryRoot, "play", SceneIndex.GamePlay, level);
+        var host = game.Host;
+        var manager = host.Require<GamePlayManager>();
+        var child = new ScriptedChild(host, manager);
 
-            for (int i = 0; i < warmUpFrames; i++)
-            {
-                KeepClockRunning(manager);
-                child.BeforeFrame();
-                host.Step();
-            }
-
-            var ticks = new long[measuredFrames];
-            var bytes = new long[measuredFrames];
-            int dragsBefore = child.Drags;
-            int servedBefore = manager.SatisfiedCustomers;
-            int collectionsBefore = GC.CollectionCount(0);
-            for (int i = 0; i < measuredFrames; i++)
-            {
-                KeepClockRunning(manager);
-                child.BeforeFrame();
-                long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-                long start = Stopwatch.GetTimestamp();
-                host.Step();
-                ticks[i] = Stopwatch.GetTimestamp() - start;
-                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-                if (frameDump is not null && bytes[i] > 0)
-                {
-                    frameDump.WriteLine($"frame {i}: {bytes[i]} bytes; {child.Describe()}");
-                }
-            }
-            if (manager.EndOfLevel)
-            {
-                throw new InvalidOperationException("The level ended inside the measure.");
-            }
-            return Summarise(ticks, bytes, child.Drags - dragsBefore,
-                manager.SatisfiedCustomers - servedBefore, GC.CollectionCount(0) - collectionsBefore);
-        }
-        finally
+        for (int i = 0; i < warmUpFrames; i++)
         {
-            Directory.Delete(data, recursive: true);
+            BenchGame.KeepClockRunning(manager);
+            child.BeforeFrame();
+            host.Step();
         }
-    }
 
-    private static void KeepClockRunning(GamePlayManager manager)
-    {
-        if (manager.TimeLeft < ClockFloor)
+        var ticks = new long[measuredFrames];
+        var bytes = new long[measuredFrames];
+        int dragsBefore = child.Drags;
+        int servedBefore = manager.SatisfiedCustomers;
+        int collectionsBefore = GC.CollectionCount(0);
+        for (int i = 0; i < measuredFrames; i++)
         {
-            manager.TimeLeft = ClockRewound;
+            BenchGame.KeepClockRunning(manager);
+            child.BeforeFrame();
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            if (frameDump is not null && bytes[i] > 0)
+            {
+                frameDump.WriteLine($"frame {i}: {bytes[i]} bytes; {child.Describe()}");
+            }
         }
+        if (manager.EndOfLevel)
+        {
+            throw new InvalidOperationException("The level ended inside the measure.");
+        }
+        return Summarise(ticks, bytes, child.Drags - dragsBefore,
+            manager.SatisfiedCustomers - servedBefore, GC.CollectionCount(0) - collectionsBefore);
     }
 
     private static Result Summarise(long[] ticks, long[] bytes, int drags, int served, int collections)

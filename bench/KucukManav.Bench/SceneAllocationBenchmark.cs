@@ -1,7 +1,5 @@
 using System.Numerics;
 using KucukManav.Engine;
-using KucukManav.Game;
-using KucukManav.Game.Shell;
 
 namespace KucukManav.Bench;
 
@@ -28,47 +26,29 @@ public static class SceneAllocationBenchmark
     public static Result Run(string repositoryRoot, string name, int scene, Gesture gesture, int warmUpFrames,
         int measuredFrames)
     {
-        string data = Path.Combine(Path.GetTempPath(), $"kucuk-manav-bench-{scene}-{Environment.ProcessId}");
-        Directory.CreateDirectory(data);
-        try
+        using var game = BenchGame.Boot(repositoryRoot, scene.ToString(System.Globalization.CultureInfo.InvariantCulture), scene);
+        var host = game.Host;
+        var finger = new Finger(host, gesture);
+        for (int i = 0; i < warmUpFrames; i++)
         {
-            var world = new World(new WorldOptions
-            {
-                AssetsRoot = Path.Combine(repositoryRoot, "assets"),
-                DataDirectory = data,
-                Seed = 7,
-                Log = new Log(),
-            });
-            world.Settings.SetInt(StoredKeys.FirstTime, 1);
-            GameSetup.Register(world);
-            GameSetup.Boot(world, scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            var host = new HeadlessHost(world);
-            var finger = new Finger(host, gesture);
-            for (int i = 0; i < warmUpFrames; i++)
-            {
-                finger.BeforeFrame();
-                host.Step();
-            }
-            long bytes = 0;
-            int collectionsBefore = GC.CollectionCount(0);
-            for (int i = 0; i < measuredFrames; i++)
-            {
-                finger.BeforeFrame();
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                host.Step();
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-            string now = world.Scenes.ActiveSceneName;
-            if (now != name)
-            {
-                throw new InvalidOperationException($"The {name} scene's measure ended in \"{now}\".");
-            }
-            return new Result(name, measuredFrames, bytes / (double)measuredFrames, GC.CollectionCount(0) - collectionsBefore);
+            finger.BeforeFrame();
+            host.Step();
         }
-        finally
+        long bytes = 0;
+        int collectionsBefore = GC.CollectionCount(0);
+        for (int i = 0; i < measuredFrames; i++)
         {
-            Directory.Delete(data, recursive: true);
+            finger.BeforeFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        string now = game.World.Scenes.ActiveSceneName;
+        if (now != name)
+        {
+            throw new InvalidOperationException($"The {name} scene's measure ended in \"{now}\".");
+        }
+        return new Result(name, measuredFrames, bytes / (double)measuredFrames, GC.CollectionCount(0) - collectionsBefore);
     }
 
     /// <summary>Plays a gesture on a loop: press, move a frame at a time, let go, rest (a tap when it does not move).</summary>

@@ -1,5 +1,3 @@
-using KucukManav.Engine;
-using KucukManav.Game;
 using KucukManav.Game.Play;
 using KucukManav.Game.Shell;
 
@@ -11,46 +9,27 @@ namespace KucukManav.Bench;
 /// </summary>
 public static class SeededLevel
 {
-    public const int Seed = 7;
+    public const int Seed = BenchGame.Seed;
 
     public sealed record Result(int Level, int Served, int Wrong, int Tired, int LevelCash, int TotalCash, float Points);
 
     public static Result Run(string repositoryRoot, int level)
     {
-        string data = Path.Combine(Path.GetTempPath(), "kucuk-manav-bench-seeded-" + Environment.ProcessId);
-        Directory.CreateDirectory(data);
-        try
+        using var game = BenchGame.Boot(repositoryRoot, "seeded", SceneIndex.GamePlay, level);
+        var host = game.Host;
+        var manager = host.Require<GamePlayManager>();
+        var child = new ScriptedChild(host, manager);
+        // Far longer than any level's clock.
+        for (int i = 0; i < 60 * 60 * 5 && !manager.EndOfLevel; i++)
         {
-            var world = new World(new WorldOptions
-            {
-                AssetsRoot = Path.Combine(repositoryRoot, "assets"),
-                DataDirectory = data,
-                Seed = Seed,
-                Log = new Log(),
-            });
-            world.Settings.SetInt(StoredKeys.Level, level);
-            world.Settings.SetInt(StoredKeys.FirstTime, 1);
-            GameSetup.Register(world);
-            GameSetup.Boot(world, SceneIndex.GamePlay.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            var host = new HeadlessHost(world);
-            var manager = host.Require<GamePlayManager>();
-            var child = new ScriptedChild(host, manager);
-            // Far longer than any level's clock.
-            for (int i = 0; i < 60 * 60 * 5 && !manager.EndOfLevel; i++)
-            {
-                child.BeforeFrame();
-                host.Step();
-            }
-            if (!manager.EndOfLevel)
-            {
-                throw new InvalidOperationException($"Level {level} did not end within five minutes.");
-            }
-            return new Result(level, manager.SatisfiedCustomers, manager.WronglyServedCustomers,
-                manager.TiredOfWaitingCustomers, manager.LevelCash, manager.TotalCash, manager.LevelPoint);
+            child.BeforeFrame();
+            host.Step();
         }
-        finally
+        if (!manager.EndOfLevel)
         {
-            Directory.Delete(data, recursive: true);
+            throw new InvalidOperationException($"Level {level} did not end within five minutes.");
         }
+        return new Result(level, manager.SatisfiedCustomers, manager.WronglyServedCustomers,
+            manager.TiredOfWaitingCustomers, manager.LevelCash, manager.TotalCash, manager.LevelPoint);
     }
 }

@@ -1,5 +1,4 @@
 using KucukManav.Engine;
-using KucukManav.Game;
 using KucukManav.Game.Play;
 using KucukManav.Game.Shell;
 
@@ -29,57 +28,39 @@ public static class TenMinutePlay
 
     private static Part Measure(string repositoryRoot, string name, int scene, bool withChild)
     {
-        string data = Path.Combine(Path.GetTempPath(), $"kucuk-manav-bench-ten-{scene}-{Environment.ProcessId}");
-        Directory.CreateDirectory(data);
-        try
+        string folder = "ten-" + scene.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var game = BenchGame.Boot(repositoryRoot, folder, scene, PlaySceneBenchmark.BusyLevel);
+        var host = game.Host;
+        var manager = withChild ? host.Require<GamePlayManager>() : null;
+        var child = manager is null ? null : new ScriptedChild(host, manager);
+        for (int i = 0; i < WarmUpFrames; i++)
         {
-            var world = new World(new WorldOptions
-            {
-                AssetsRoot = Path.Combine(repositoryRoot, "assets"),
-                DataDirectory = data,
-                Seed = SeededLevel.Seed,
-                Log = new Log(),
-            });
-            world.Settings.SetInt(StoredKeys.Level, PlaySceneBenchmark.BusyLevel);
-            world.Settings.SetInt(StoredKeys.FirstTime, 1);
-            GameSetup.Register(world);
-            GameSetup.Boot(world, scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            var host = new HeadlessHost(world);
-            var manager = withChild ? host.Require<GamePlayManager>() : null;
-            var child = manager is null ? null : new ScriptedChild(host, manager);
-            for (int i = 0; i < WarmUpFrames; i++)
-            {
-                Frame(host, manager, child);
-            }
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-            int frames = Minutes * FramesPerMinute;
-            int collectionsBefore = GC.CollectionCount(0);
-            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++)
-            {
-                Frame(host, manager, child);
-            }
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            int collections = GC.CollectionCount(0) - collectionsBefore;
-            if (manager is not null && manager.EndOfLevel)
-            {
-                throw new InvalidOperationException("The level ended inside the ten minutes.");
-            }
-            return new Part(name, frames, bytes, collections);
+            Frame(host, manager, child);
         }
-        finally
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        int frames = Minutes * FramesPerMinute;
+        int collectionsBefore = GC.CollectionCount(0);
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
         {
-            Directory.Delete(data, recursive: true);
+            Frame(host, manager, child);
         }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        int collections = GC.CollectionCount(0) - collectionsBefore;
+        if (manager is not null && manager.EndOfLevel)
+        {
+            throw new InvalidOperationException("The level ended inside the ten minutes.");
+        }
+        return new Part(name, frames, bytes, collections);
     }
 
     private static void Frame(HeadlessHost host, GamePlayManager? manager, ScriptedChild? child)
     {
-        if (manager is not null && manager.TimeLeft < 2f)
+        if (manager is not null)
         {
-            manager.TimeLeft = 59f;
+            BenchGame.KeepClockRunning(manager);
         }
         child?.BeforeFrame();
         host.Step();
