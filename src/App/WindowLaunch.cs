@@ -50,7 +50,7 @@ public static class WindowLaunch
         using var heldFolder = claim;
         if (claim.Refusal is not null)
         {
-            // Nothing was read or written; the font's worker, still waiting, ends with the process.
+            // Nothing was written to the folder or the log; the font's worker, if still at work, ends with the process.
             host?.Dispose();
             return claim.Refuse();
         }
